@@ -1,0 +1,2 @@
+Console.WriteLine("usage: Tavrin.ContentTool <command>");
+return 0;
