@@ -8,41 +8,57 @@ internal static class EncodeCommand
         var sources = ContentSources.Load(paths);
         if (sources.ReadFaults.Count > 0)
         {
-            // A missing pack would renumber every later level, so nothing is written until all sources are there.
             foreach (var fault in sources.ReadFaults)
             {
                 Console.Error.WriteLine(fault);
             }
 
-            Console.Error.WriteLine("encode: nothing written");
+            // A missing pack would renumber every later level, so no level file is written until all sources are
+            // there; the extra-word file does not depend on the packs.
+            if (sources.Dictionary.Count > 0)
+            {
+                WriteFile(paths, ShippedFile.ExtraWords(sources));
+                Console.Error.WriteLine("encode: only the extra-word file written; no level files until the sources above are in order");
+            }
+            else
+            {
+                Console.Error.WriteLine("encode: nothing written");
+            }
+
             return 1;
         }
 
-        var key = CipherSettings.Default.KeyText;
+        var (written, unchanged, removed) = Write(paths, sources);
+        foreach (var file in removed)
+        {
+            Console.WriteLine($"removed {Path.GetRelativePath(paths.Root, file)}");
+        }
+
+        Console.WriteLine($"encode: {sources.Levels.Count()} levels in {sources.Packs.Count} packs and {sources.Dictionary.Count} extra words; {written} files written, {unchanged} unchanged, {removed.Count} removed");
+        return 0;
+    }
+
+    /// <summary>Brings Resources/CoreWords in line with the sources; returns how many files were written and left alone, and the files removed.</summary>
+    public static (int Written, int Unchanged, IReadOnlyList<string> Removed) Write(ContentPaths paths, ContentSources sources)
+    {
         var files = ShippedFile.All(sources);
         int written = 0, unchanged = 0;
         foreach (var file in files)
         {
-            var target = paths.ResourceFile(file.ResourcePath);
-            var enciphered = Descryp1.Encode(file.PlainText, key);
-
-            // The cipher has a fixed key and IV, so equal sources give equal files and untouched files stay untouched.
-            if (File.Exists(target) && File.ReadAllText(target) == enciphered)
+            if (WriteFile(paths, file))
+            {
+                written++;
+            }
+            else
             {
                 unchanged++;
-                continue;
             }
-
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.WriteAllText(target, enciphered);
-            written++;
         }
 
         var strays = ShippedFile.Strays(paths, files).ToList();
         foreach (var stray in strays)
         {
             File.Delete(stray);
-            Console.WriteLine($"removed {Path.GetRelativePath(paths.Root, stray)}");
         }
 
         foreach (var dir in Directory.GetDirectories(paths.CoreWordsDir).Where(dir => !Directory.EnumerateFileSystemEntries(dir).Any()))
@@ -50,7 +66,23 @@ internal static class EncodeCommand
             Directory.Delete(dir);
         }
 
-        Console.WriteLine($"encode: {sources.Levels.Count()} levels in {sources.Packs.Count} packs and {sources.Dictionary.Count} extra words; {written} files written, {unchanged} unchanged, {strays.Count} removed");
-        return 0;
+        return (written, unchanged, strays);
+    }
+
+    /// <summary>Writes one enciphered file unless it already holds exactly that text; true when written.</summary>
+    private static bool WriteFile(ContentPaths paths, ShippedFile file)
+    {
+        var target = paths.ResourceFile(file.ResourcePath);
+        var enciphered = Descryp1.Encode(file.PlainText, CipherSettings.Default.KeyText);
+
+        // The cipher has a fixed key and IV, so equal sources give equal files and untouched files stay untouched.
+        if (File.Exists(target) && File.ReadAllText(target) == enciphered)
+        {
+            return false;
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.WriteAllText(target, enciphered);
+        return true;
     }
 }

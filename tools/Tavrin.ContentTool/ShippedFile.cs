@@ -6,8 +6,11 @@ internal sealed record ShippedFile(string ResourcePath, string PlainText, string
     public static IReadOnlyList<ShippedFile> All(ContentSources sources) =>
         sources.Levels
             .Select(level => new ShippedFile(level.ResourcePath, level.PlainText, level.Where))
-            .Append(new ShippedFile(ContentPaths.ExtraWordsResourcePath, sources.DictionaryPlainText, "extra-word file"))
+            .Append(ExtraWords(sources))
             .ToList();
+
+    public static ShippedFile ExtraWords(ContentSources sources) =>
+        new(ContentPaths.ExtraWordsResourcePath, sources.DictionaryPlainText, "extra-word file");
 
     /// <summary>Files under Resources/CoreWords that no source produces (left over from a longer catalogue, or stray).</summary>
     public static IEnumerable<string> Strays(ContentPaths paths, IReadOnlyList<ShippedFile> expected)
