@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Tavrin.ContentTool;
@@ -22,6 +21,7 @@ internal static class GenerationCheck
     private const int SlowestRetimed = 3;
     private const int RetimeRuns = 3;
     private const double ClearlySlowMs = 4 * BudgetMs;
+    private const double HardLimitMs = 2000;
 
     internal sealed record Result(IReadOnlyDictionary<int, double> WorstMsByLevel, IReadOnlyList<ContentFault> Faults, int Boards);
 
@@ -33,7 +33,10 @@ internal static class GenerationCheck
         public string Step => Shuffle == 0 ? $"seed {Seed} first board" : $"seed {Seed} shuffle {Shuffle}";
     }
 
-    /// <summary>What one level's run found, before slow boards are timed again.</summary>
+    /// <summary>
+    /// What one level's run found, before slow boards are timed again. Its worker thread writes it under
+    /// its lock; once abandoned (a board ran past the hard limit) the worker's later results are dropped.
+    /// </summary>
     private sealed class LevelRun(LevelSource level)
     {
         public LevelSource Level { get; } = level;
@@ -42,7 +45,14 @@ internal static class GenerationCheck
 
         public List<ContentFault> Faults { get; } = [];
 
+        /// <summary>A board took so long that the level's remaining seeds were skipped.</summary>
         public bool Stopped { get; set; }
+
+        public bool Abandoned { get; set; }
+
+        public BoardJob? Current { get; set; }
+
+        public Stopwatch CurrentClock { get; } = new();
     }
 
     /// <summary>The size the game controller asks for first: rows = max(N, M + 2), cols = M.</summary>
@@ -57,14 +67,18 @@ internal static class GenerationCheck
         var playable = levels.Where(level => level.Words.Count > 0).ToList();
         WarmUp(playable);
 
-        var runs = new ConcurrentBag<LevelRun>();
-        Parallel.ForEach(playable, level => runs.Add(RunLevel(level)));
+        var runs = RunAll(playable);
 
         var faults = new List<ContentFault>();
         var worst = new Dictionary<int, double>();
-        foreach (var run in runs.OrderBy(run => run.Level.Number))
+        foreach (var run in runs)
         {
             faults.AddRange(run.Faults);
+            if (run.Abandoned)
+            {
+                worst[run.Level.Number] = HardLimitMs;
+            }
+
             var ranked = run.Timed.OrderByDescending(entry => entry.Ms).ToList();
             var candidates = ranked.Take(SlowestRetimed).Concat(ranked.Skip(SlowestRetimed).TakeWhile(entry => entry.Ms > BudgetMs));
             var slow = new List<(BoardJob Job, double Ms)>();
@@ -90,9 +104,54 @@ internal static class GenerationCheck
         return new Result(worst, faults, runs.Sum(run => run.Timed.Count));
     }
 
-    private static LevelRun RunLevel(LevelSource level)
+    /// <summary>
+    /// Runs the levels on as many threads as there are cores. A board cannot be stopped, so a level whose
+    /// board runs past the hard limit is abandoned with a fault and its thread left to finish in the
+    /// background, so that one runaway search does not hold up the whole check.
+    /// </summary>
+    private static List<LevelRun> RunAll(IReadOnlyList<LevelSource> levels)
     {
-        var run = new LevelRun(level);
+        var queue = new Queue<LevelSource>(levels);
+        var running = new List<(LevelRun Run, Task Task)>();
+        var done = new List<LevelRun>();
+        while (queue.Count > 0 || running.Count > 0)
+        {
+            while (running.Count < Environment.ProcessorCount && queue.TryDequeue(out var level))
+            {
+                var run = new LevelRun(level);
+                running.Add((run, Task.Factory.StartNew(() => RunLevel(run), TaskCreationOptions.LongRunning)));
+            }
+
+            Task.WaitAny([.. running.Select(entry => entry.Task)], TimeSpan.FromMilliseconds(HardLimitMs / 10));
+            foreach (var entry in running.ToList())
+            {
+                if (entry.Task.IsCompleted)
+                {
+                    entry.Task.GetAwaiter().GetResult();
+                    done.Add(entry.Run);
+                    running.Remove(entry);
+                    continue;
+                }
+
+                lock (entry.Run)
+                {
+                    if (entry.Run.Current is { } job && entry.Run.CurrentClock.Elapsed.TotalMilliseconds > HardLimitMs)
+                    {
+                        entry.Run.Abandoned = true;
+                        entry.Run.Faults.Add(new ContentFault(entry.Run.Level.Where, $"{job.Step}: still running after {HardLimitMs:0} ms, over the {BudgetMs:0} ms budget; the level's check was abandoned"));
+                        done.Add(entry.Run);
+                        running.Remove(entry);
+                    }
+                }
+            }
+        }
+
+        return done.OrderBy(run => run.Level.Number).ToList();
+    }
+
+    private static LevelRun RunLevel(LevelRun run)
+    {
+        var level = run.Level;
         var words = ShortestFirst(level);
         var (rows, cols) = PreferredSize(words);
         var firstSizeMisses = new List<string>();
@@ -100,14 +159,28 @@ internal static class GenerationCheck
 
         LetterData? Generate(BoardJob job, out int sizesTried)
         {
+            lock (run)
+            {
+                run.Current = job;
+                run.CurrentClock.Restart();
+            }
+
             var (board, tried, ms) = Time(job);
-            run.Timed.Add((job, ms));
-            run.Stopped = ms > ClearlySlowMs;
-            sizesTried = tried;
-            return board;
+            lock (run)
+            {
+                run.Current = null;
+                if (!run.Abandoned)
+                {
+                    run.Timed.Add((job, ms));
+                    run.Stopped = ms > ClearlySlowMs;
+                }
+
+                sizesTried = tried;
+                return run.Abandoned ? null : board;
+            }
         }
 
-        for (var seed = 1; seed <= Seeds && !run.Stopped; seed++)
+        for (var seed = 1; seed <= Seeds && !run.Stopped && !run.Abandoned; seed++)
         {
             var first = Generate(new BoardJob(level, words, rows, cols, seed, 0), out var sizesTried);
             if (first is null || sizesTried != 1)
@@ -117,7 +190,7 @@ internal static class GenerationCheck
             }
 
             var current = first;
-            for (var shuffle = 1; shuffle <= ShufflesPerSeed && !run.Stopped; shuffle++)
+            for (var shuffle = 1; shuffle <= ShufflesPerSeed && !run.Stopped && !run.Abandoned; shuffle++)
             {
                 var job = new BoardJob(level, words, current.rows, current.cols, seed, shuffle);
                 var next = Generate(job, out _);
@@ -132,14 +205,22 @@ internal static class GenerationCheck
             }
         }
 
-        if (firstSizeMisses.Count > 0)
+        lock (run)
         {
-            run.Faults.Add(new ContentFault(level.Where, $"the words do not fit the first board size, {rows} rows by {cols} columns, for seeds {string.Join(", ", firstSizeMisses)} of {Seeds}"));
-        }
+            if (run.Abandoned)
+            {
+                return run;
+            }
 
-        if (gridMisses.Count > 0)
-        {
-            run.Faults.Add(new ContentFault(level.Where, $"a shuffled board outgrows the grid for {gridMisses.Count} of {Seeds} seeds: {gridMisses[0]}"));
+            if (firstSizeMisses.Count > 0)
+            {
+                run.Faults.Add(new ContentFault(level.Where, $"the words do not fit the first board size, {rows} rows by {cols} columns, for seeds {string.Join(", ", firstSizeMisses)} of {Seeds}"));
+            }
+
+            if (gridMisses.Count > 0)
+            {
+                run.Faults.Add(new ContentFault(level.Where, $"a shuffled board outgrows the grid for {gridMisses.Count} of {Seeds} seeds: {gridMisses[0]}"));
+            }
         }
 
         return run;
