@@ -14,6 +14,9 @@ internal static class GenerationCheck
     public const int ShufflesPerSeed = 10;
     public const double BudgetMs = 50;
 
+    /// <summary>A board still running after this long is left behind, and its level fails.</summary>
+    public const double HardLimitMs = 2000;
+
     // Timings from the parallel run are noisy (the threads share the machine), so each level's slowest
     // boards, and every board over budget, are timed again one at a time; the best run is the figure.
     // A board far over budget needs no second opinion, and the level's remaining seeds are skipped,
@@ -21,7 +24,6 @@ internal static class GenerationCheck
     private const int SlowestRetimed = 3;
     private const int RetimeRuns = 3;
     private const double ClearlySlowMs = 4 * BudgetMs;
-    private const double HardLimitMs = 2000;
 
     internal sealed record Result(IReadOnlyDictionary<int, double> WorstMsByLevel, IReadOnlyList<ContentFault> Faults, int Boards);
 
