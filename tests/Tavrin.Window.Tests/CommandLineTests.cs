@@ -29,4 +29,21 @@ public class CommandLineTests
         Assert.Contains("DISPLAY", line);
         Assert.Contains("xvfb-run", line);
     }
+
+    [Fact]
+    public void DataFolderThatCannotBeMadeIsRefusedBeforeAnyWindow()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var result = AppProcess.Run(["--data-dir", Path.Combine(file, "save")]);
+
+            Assert.Equal(2, result.ExitCode);
+            Assert.Contains("cannot use", Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using RlImage = Raylib_cs.Image;
 
 namespace Tavrin.Engine.Raylib;
 
@@ -67,7 +68,7 @@ public sealed unsafe class FontAtlas : IDisposable
     public void Dispose() => UnloadTexture(Texture);
 
     // The rasteriser yields white-with-coverage; premultiplied that is coverage in every channel.
-    private static Texture2D UploadPremultiplied(Image grayAlpha)
+    private static Texture2D UploadPremultiplied(RlImage grayAlpha)
     {
         var count = grayAlpha.Width * grayAlpha.Height;
         var source = (byte*)grayAlpha.Data;
@@ -84,7 +85,7 @@ public sealed unsafe class FontAtlas : IDisposable
         var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
         try
         {
-            var image = new Image
+            var image = new RlImage
             {
                 Data = (void*)handle.AddrOfPinnedObject(),
                 Width = grayAlpha.Width,

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using RlImage = Raylib_cs.Image;
 
 namespace Tavrin.Engine.Raylib;
 
@@ -28,7 +29,7 @@ public static unsafe class FramebufferCapture
         var width = GetRenderWidth();
         var height = GetRenderHeight();
         var pixels = Rlgl.ReadScreenPixels(width, height);
-        var image = new Image
+        var image = new RlImage
         {
             Data = pixels,
             Width = width,
