@@ -19,4 +19,17 @@ public class UtilitiesTests
 
         Assert.InRange(Utilities.SystemTimeInMilliseconds, expected - 1000, expected + 1000);
     }
+
+    [Theory]
+    [InlineData(1f, 0f, 90f, 0f, 1f)]
+    [InlineData(1f, 0f, -90f, 0f, -1f)]
+    [InlineData(0f, 2f, 180f, 0f, -2f)]
+    [InlineData(1f, 1f, 45f, 0f, 1.4142135f)]
+    public void RotateTurnsCounterClockwise(float x, float y, float degrees, float expectedX, float expectedY)
+    {
+        var turned = new System.Numerics.Vector2(x, y).Rotate(degrees);
+
+        Assert.Equal(expectedX, turned.X, 5);
+        Assert.Equal(expectedY, turned.Y, 5);
+    }
 }
