@@ -126,7 +126,7 @@ public sealed partial class UIAnimation : Component
         isWaitingToStart = false;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (playOnStart)
         {
@@ -134,7 +134,7 @@ public sealed partial class UIAnimation : Component
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var clock = RequireWorld.Time;
         if (isWaitingToStart)

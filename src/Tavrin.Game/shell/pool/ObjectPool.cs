@@ -144,6 +144,8 @@ public sealed class ObjectPool
         poolObject.pool = this;
         if (poolBehaviour == PoolBehaviour.Transparent)
         {
+            // Templates are kept inactive; a transparent pool's items stay active for good.
+            copy.SetActive(true);
             poolObject.canvasGroup = copy.GetComponent<CanvasGroup>() ?? copy.AddComponent<CanvasGroup>();
         }
         poolObjects.Add(poolObject);

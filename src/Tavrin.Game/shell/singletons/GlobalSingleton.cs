@@ -32,7 +32,7 @@ public abstract class GlobalSingleton<T> : Component
     }
 
     /// <summary>Overrides call the base first.</summary>
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var world = RequireWorld;
         awakeWorld = world;
@@ -50,7 +50,7 @@ public abstract class GlobalSingleton<T> : Component
     /// Clears the registration only when it is this component, so a removed duplicate does not
     /// unregister the one that stays.
     /// </summary>
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (awakeWorld is not null && Registry.Get(awakeWorld) == this)
         {

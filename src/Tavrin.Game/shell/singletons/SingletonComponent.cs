@@ -47,7 +47,7 @@ public abstract class SingletonComponent<T> : Component
     }
 
     /// <summary>Overrides call the base first.</summary>
-    protected internal override void Awake() => SetInstance();
+    protected override void Awake() => SetInstance();
 
     private static T? Alive(T? component) => component is null || component.IsDestroyed ? null : component;
 }
