@@ -5,3 +5,8 @@ public interface ILayoutController
 {
     void ApplyLayout();
 }
+
+/// <summary>A controller of its own node's size; runs before the node's other controllers.</summary>
+public interface ILayoutSelfController : ILayoutController
+{
+}

@@ -17,10 +17,19 @@ public static class LayoutRebuilder
     internal static void LayoutPass(Node node)
     {
         // Parents first: a group sizes its children before their own groups arrange grandchildren.
+        // On one node, size fitters run before the group that arranges the children in that size.
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ILayoutController controller && components[i].IsActiveAndEnabled)
+            if (components[i] is ILayoutSelfController self && components[i].IsActiveAndEnabled)
+            {
+                self.ApplyLayout();
+            }
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ILayoutController controller and not ILayoutSelfController && components[i].IsActiveAndEnabled)
             {
                 controller.ApplyLayout();
             }
