@@ -1,0 +1,106 @@
+namespace Tavrin.Game.Tests;
+
+public class BoardCreatorCtrlTests
+{
+    [Fact]
+    public void Same_seed_gives_the_same_board_as_the_literal_search()
+    {
+        var rng = new Random(7);
+        for (var seed = 1; seed <= 2000; seed++)
+        {
+            // Every fourth level asks for a cramped size, so growing boards and shifts are exercised too.
+            var cramped = seed % 4 == 0;
+            var words = RandomLevels.Words(rng, rng.Next(1, cramped ? 7 : 9), rng.Next(2, 8));
+            var (rows, cols) = RandomLevels.PreferredSize(words);
+            if (cramped)
+            {
+                (rows, cols) = (Math.Max(1, rows - 2), Math.Max(1, cols - 1));
+            }
+
+            var expected = LiteralBoardCreator.Create(words, rows, cols, seed);
+            var actual = BoardCreatorCtrl.Create(words, rows, cols, seed);
+
+            Assert.NotNull(expected);
+            Assert.NotNull(actual);
+            Assert.Equal(Text(expected), Text(actual));
+        }
+    }
+
+    [Fact]
+    public void Boards_hold_exactly_the_words_letters_rest_on_the_floor_and_can_be_cleared()
+    {
+        var rng = new Random(11);
+        for (var seed = 1; seed <= 400; seed++)
+        {
+            var words = RandomLevels.Words(rng, rng.Next(1, 11), rng.Next(2, 9));
+            var (rows, cols) = RandomLevels.PreferredSize(words);
+
+            var data = BoardCreatorCtrl.Create(words, rows, cols, seed);
+
+            Assert.NotNull(data);
+            var board = data.board!;
+            Assert.Equal(data.rows, board.Count);
+            Assert.All(board, row => Assert.Equal(data.cols, row.Count));
+            Assert.Equal(
+                string.Concat(words).Order(),
+                board.SelectMany(row => row).Where(ch => ch != 0).Order());
+            Assert.All(board[0], ch => Assert.NotEqual('\0', ch));
+            Assert.Contains(board[^1], ch => ch != 0);
+            for (var c = 0; c < data.cols; c++)
+            {
+                var height = board.TakeWhile(row => row[c] != 0).Count();
+                Assert.All(board.Skip(height), row => Assert.Equal('\0', row[c]));
+            }
+
+            Assert.True(BoardSolver.CanClear(data, words), $"seed {seed}: {string.Join(" ", words)}\n{Text(data)}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_single_word_on_a_square_board_lies_in_one_row(int seed)
+    {
+        var data = BoardCreatorCtrl.Create(["TRAIN"], 5, 5, seed, out var sizesTried);
+
+        Assert.Equal(1, sizesTried);
+        Assert.Equal((1, 5), (data!.rows, data.cols));
+        Assert.Contains(new string([.. data.board![0]]), new[] { "TRAIN", "NIART" });
+    }
+
+    [Fact]
+    public void Two_short_words_stack_with_the_second_below_the_first()
+    {
+        var data = BoardCreatorCtrl.Create(["AB", "CD"], 2, 2, 5, out var sizesTried);
+
+        Assert.Equal(1, sizesTried);
+        Assert.Equal((2, 2), (data!.rows, data.cols));
+        Assert.Contains(new string([.. data.board![0]]), new[] { "CD", "DC" });
+        Assert.Contains(new string([.. data.board[1]]), new[] { "AB", "BA" });
+    }
+
+    [Fact]
+    public void New_boards_have_default_reward_fields_and_an_empty_list_gives_an_empty_board()
+    {
+        var data = BoardCreatorCtrl.Create(["CAT"], 5, 3, 1)!;
+        Assert.Equal((0, 0, '\0', null), (data.rewardRow, data.rewardCol, data.rewardChar, data.rewardType));
+
+        var empty = BoardCreatorCtrl.Create([], 3, 3, 1)!;
+        Assert.Equal((0, 0), (empty.rows, empty.cols));
+        Assert.Empty(empty.board!);
+    }
+
+    [Fact]
+    public void Sizes_grow_by_one_in_both_directions_until_the_words_fit()
+    {
+        // Five letters need five columns (horizontal) or five rows (vertical): 2x2, 3x3, 4x4, then 5x5.
+        var data = BoardCreatorCtrl.Create(["HOUSE"], 2, 2, 1, out var sizesTried);
+
+        Assert.Equal(4, sizesTried);
+        Assert.Equal(5, data!.rows * data.cols);
+    }
+
+    internal static string Text(LetterData data) =>
+        $"{data.rows}x{data.cols}\n" + string.Join("\n", data.board!.AsEnumerable().Reverse().Select(row => new string([.. row.Select(ch => ch == 0 ? '.' : ch)])));
+}
