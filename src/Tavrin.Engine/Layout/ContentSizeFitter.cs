@@ -17,14 +17,16 @@ public sealed class ContentSizeFitter : Component, ILayoutSelfController
 
     public FitMode VerticalFit { get; set; }
 
-    public void ApplyLayout()
+    public void ApplyLayout(int axis)
     {
         var size = Node.Size;
-        var w = Fit(HorizontalFit, 0, size.X);
-        var h = Fit(VerticalFit, 1, size.Y);
-        if (w != size.X || h != size.Y)
+        if (axis == 0 && HorizontalFit != FitMode.Unconstrained)
         {
-            Node.SetSize(w, h);
+            Node.SetSize(Fit(HorizontalFit, 0, size.X), size.Y);
+        }
+        else if (axis == 1 && VerticalFit != FitMode.Unconstrained)
+        {
+            Node.SetSize(size.X, Fit(VerticalFit, 1, size.Y));
         }
     }
 

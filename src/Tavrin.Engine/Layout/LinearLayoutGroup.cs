@@ -46,21 +46,13 @@ public abstract class LinearLayoutGroup : Component, ILayoutController, ILayoutE
 
     public float FlexibleHeight => 0f;
 
-    public void ApplyLayout()
+    public void ApplyLayout(int axis)
     {
         Collect();
         var size = Node.Size;
-        var widths = ArrangeAxis(0, size.X);
-        foreach (var (child, pos, length) in widths)
+        foreach (var (child, pos, length) in ArrangeAxis(axis, axis == 0 ? size.X : size.Y))
         {
-            Place(child, 0, pos, length);
-        }
-
-        // Heights second: a wrapped text's preferred height depends on the width just set.
-        var heights = ArrangeAxis(1, size.Y);
-        foreach (var (child, pos, length) in heights)
-        {
-            Place(child, 1, pos, length);
+            Place(child, axis, pos, length);
         }
     }
 
