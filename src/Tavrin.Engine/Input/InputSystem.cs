@@ -45,6 +45,8 @@ public sealed class InputSystem
 
     public void PointerUp(int pointerId, Vector2 canvasPoint) => Enqueue(new InputEvent(InputEventKind.PointerUp, pointerId, canvasPoint, Key.None, '\0'));
 
+    public void Scroll(Vector2 canvasPoint, Vector2 notches) => Enqueue(new InputEvent(InputEventKind.Scroll, InputEvent.MousePointerId, canvasPoint, Key.None, '\0', notches));
+
     public void KeyDown(Key key) => Enqueue(new InputEvent(InputEventKind.KeyDown, 0, default, key, '\0'));
 
     public void Char(char c) => Enqueue(new InputEvent(InputEventKind.Char, 0, default, Key.None, c));
@@ -155,6 +157,9 @@ public sealed class InputSystem
                     break;
                 case InputEventKind.Char:
                     Guard(() => focused?.OnChar(e.Char));
+                    break;
+                case InputEventKind.Scroll:
+                    OnScroll(e.PointerId, e.Position, e.Scroll);
                     break;
             }
         }
@@ -286,6 +291,21 @@ public sealed class InputSystem
         clickTargets[id] = null;
     }
 
+    private void OnScroll(int id, Vector2 position, Vector2 notches)
+    {
+        var hit = Raycast(position, out var interactable);
+        var target = hit is not null && interactable ? FindHandler<IScrollHandler>(hit) : null;
+        if (target is null)
+        {
+            return;
+        }
+
+        var data = Pointer(id);
+        data.ScrollDelta = notches;
+        Deliver(target, data, PointerEventKind.Scroll);
+        data.ScrollDelta = Vector2.Zero;
+    }
+
     private static bool IsSelfOrAncestor(Node candidate, Node node)
     {
         for (var n = node; n is not null; n = n.Parent)
@@ -356,6 +376,9 @@ public sealed class InputSystem
                     case PointerEventKind.EndDrag when c is IEndDragHandler h:
                         h.OnEndDrag(data);
                         break;
+                    case PointerEventKind.Scroll when c is IScrollHandler h:
+                        h.OnScroll(data);
+                        break;
                 }
             }
             catch (Exception e)
@@ -385,5 +408,6 @@ public sealed class InputSystem
         BeginDrag,
         Drag,
         EndDrag,
+        Scroll,
     }
 }

@@ -144,7 +144,8 @@ internal static class NodeCopier
 
     private static object? RemapElement(object? item, CopyMap map) => item is Node or Component ? map.Remap(item) : item;
 
-    private static Delegate? RebindDelegate(Delegate d, CopyMap map)
+    /// <summary>Rebinds the parts of a delegate whose target is a copied component to that copy.</summary>
+    internal static Delegate? RebindDelegate(Delegate d, CopyMap map)
     {
         Delegate? result = null;
         foreach (var part in d.GetInvocationList())

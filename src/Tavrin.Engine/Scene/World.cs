@@ -60,6 +60,9 @@ public sealed partial class World
 
     public IPlatformServices Platform { get; }
 
+    /// <summary>Per-world singleton entries (managers reached through their type).</summary>
+    public SingletonRegistry Singletons { get; } = new();
+
     internal CoroutineScheduler Coroutines { get; }
 
     /// <summary>The name of the loaded scene (empty before the first load).</summary>

@@ -4,7 +4,7 @@ namespace Tavrin.Engine;
 /// Draws a string inside its node's rectangle with one of the shipped faces. Lines are laid out again only
 /// when the text, face, size or (when wrapping) the width changes; drawing reuses them.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutElement
 {
     private readonly List<TextLine> lines = [];
     private string content = string.Empty;
@@ -80,6 +80,14 @@ public sealed class Text : Graphic
     /// <summary>The height of the lines at the node's current width.</summary>
     public float PreferredHeight => HeightOf(Lines.Count);
 
+    float ILayoutElement.MinWidth => 0f;
+
+    float ILayoutElement.FlexibleWidth => 0f;
+
+    float ILayoutElement.MinHeight => 0f;
+
+    float ILayoutElement.FlexibleHeight => 0f;
+
     private float HeightOf(int count) => count == 0 ? 0f : fontSize + ((count - 1) * Metrics.LineHeight(fontSize) * LineSpacing);
 
     internal override void Draw(DrawContext context)
@@ -100,7 +108,7 @@ public sealed class Text : Graphic
             var line = lines[i];
             var x = rect.XMin + ((rect.Width - line.Width) * h);
             var lineTop = top - (i * step);
-            context.AddText(new Rect(x, lineTop - fontSize, line.Width, fontSize), line.Text, font, fontSize, Color);
+            context.AddText(new Rect(x, lineTop - fontSize, line.Width, fontSize), line.Text, font, fontSize, DrawColor);
         }
     }
 
