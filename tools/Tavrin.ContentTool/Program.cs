@@ -1,2 +1,54 @@
-Console.WriteLine("usage: Tavrin.ContentTool <command>");
-return 0;
+using Tavrin.ContentTool;
+
+const string usage = """
+    usage: Tavrin.ContentTool <command> [--root DIR]
+      encode    write the enciphered level and extra-word files under src/Tavrin.Game/Resources/CoreWords
+                from content/levels/pack01.txt..pack20.txt and content/dictionary/words.txt
+      validate  check the content sources and the enciphered files; exits 1 on any fault
+    --root DIR  the repository root (default: found from the working directory)
+    """;
+
+if (args.Length == 0)
+{
+    Console.Error.WriteLine(usage);
+    return 2;
+}
+
+try
+{
+    var command = args[0];
+    var rest = args[1..];
+    return command switch
+    {
+        "encode" => EncodeCommand.Run(ContentPaths.Locate(RootOption(rest))),
+        "validate" => ValidateCommand.Run(ContentPaths.Locate(RootOption(rest))),
+        _ => Usage($"unknown command '{command}'"),
+    };
+}
+catch (ContentToolException e)
+{
+    Console.Error.WriteLine($"content tool: {e.Message}");
+    return 2;
+}
+
+static string? RootOption(string[] options)
+{
+    if (options.Length == 0)
+    {
+        return null;
+    }
+
+    if (options.Length == 2 && options[0] == "--root")
+    {
+        return options[1];
+    }
+
+    throw new ContentToolException($"unexpected arguments '{string.Join(" ", options)}'; the only option is --root DIR");
+}
+
+int Usage(string problem)
+{
+    Console.Error.WriteLine($"content tool: {problem}");
+    Console.Error.WriteLine(usage);
+    return 2;
+}

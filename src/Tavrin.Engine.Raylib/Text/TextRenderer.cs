@@ -1,0 +1,55 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Tavrin.Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's laid-out text lines: characters advance by the engine's own font metrics (so the
+/// window matches headless layout), glyph pictures come from an atlas at the on-screen pixel size and,
+/// unless the line is rotated, land on whole pixels. Main thread, inside the canvas camera.
+/// </summary>
+public sealed class TextRenderer(FontAtlasCache atlases)
+{
+    public void Draw(in DrawCommand command, CanvasFit fit)
+    {
+        var text = command.Text;
+        if (string.IsNullOrEmpty(text) || command.FontSize <= 0f)
+        {
+            return;
+        }
+
+        var metrics = FontLibrary.Get(command.Font);
+        var rasterSize = Math.Max(1, (int)MathF.Round(command.FontSize * fit.Scale));
+        var atlas = atlases.Get(command.Font, rasterSize);
+        var tint = RaylibColors.Premultiplied(command.Color);
+        var unitsPerPixel = 1f / fit.Scale;
+        var snap = command.Rotation == 0f;
+        var origin = command.Position;
+        var baseline = command.Dest.Y + metrics.BaselineOffset(command.FontSize);
+        var pen = command.Dest.X;
+
+        foreach (var c in text)
+        {
+            if (atlas.TryGetGlyph(c, out var glyph) && glyph.Source.Width > 0 && glyph.Source.Height > 0)
+            {
+                var offset = new Vector2(pen + glyph.OffsetX * unitsPerPixel, baseline + glyph.TopFromBaseline * unitsPerPixel);
+                if (snap)
+                {
+                    offset = SnapToPixel(origin + offset, fit) - origin;
+                }
+
+                var size = new Vector2(glyph.Source.Width, glyph.Source.Height) * unitsPerPixel;
+                DrawTexturePro(atlas.Texture, glyph.Source, new Rectangle(origin, size), -offset, command.Rotation, tint);
+            }
+
+            pen += metrics.Advance(c, command.FontSize);
+        }
+    }
+
+    private static Vector2 SnapToPixel(Vector2 canvasPoint, CanvasFit fit)
+    {
+        var window = fit.ToWindow(canvasPoint);
+        return fit.ToCanvas(new Vector2(MathF.Round(window.X), MathF.Round(window.Y)));
+    }
+}

@@ -1,0 +1,141 @@
+namespace Tavrin.ContentTool;
+
+/// <summary>The checks that need only the sources: format, case, lengths, duplicates, dictionary, blocklist, curve, repeats.</summary>
+internal static class SourceChecks
+{
+    public static IEnumerable<ContentFault> Run(ContentSources sources)
+    {
+        var dictionary = sources.Dictionary.ToHashSet(StringComparer.Ordinal);
+        return CheckDictionary(sources)
+            .Concat(sources.Packs.SelectMany(CheckPackSize))
+            .Concat(sources.Levels.SelectMany(level => CheckLevel(level, dictionary, sources.Blocklist)))
+            .Concat(CheckRepeats(sources.Levels));
+    }
+
+    public static IEnumerable<ContentFault> CheckLevel(LevelSource level, IReadOnlySet<string> dictionary, IReadOnlySet<string> blocklist)
+    {
+        var faults = new List<ContentFault>();
+        void Fault(string problem) => faults.Add(new ContentFault(level.Where, problem));
+
+        if (level.Hint.Length > LevelRules.MaxHintLength)
+        {
+            Fault($"hint \"{level.Hint}\" is {level.Hint.Length} characters, at most {LevelRules.MaxHintLength} fit");
+        }
+
+        if (level.Hint.Length >= LevelRules.MinWordLength && LevelRules.IsUpperCaseWord(level.Hint))
+        {
+            Fault($"hint \"{level.Hint}\" looks like a word: is the hint line missing?");
+        }
+
+        var badHintChars = level.Hint.Where(c => !LevelRules.IsHintCharacter(c)).Distinct().ToList();
+        if (badHintChars.Count > 0)
+        {
+            Fault($"hint \"{level.Hint}\" has {string.Join(" ", badHintChars.Select(c => $"'{c}'"))}; only letters, spaces, apostrophes, hyphens and & are allowed");
+        }
+
+        var count = level.Words.Count;
+        if (count < LevelRules.MinWords || count > LevelRules.MaxWords)
+        {
+            Fault($"{count} words, a level has {LevelRules.MinWords} to {LevelRules.MaxWords}");
+        }
+        else
+        {
+            var limits = DifficultyCurve.For(level.Pack);
+            if (count < limits.FewestWithBreather || count > limits.MostWords)
+            {
+                Fault($"{count} words, pack {level.Pack:00} takes {DescribeRange(limits.FewestWithBreather, limits.MostWords)} words per level");
+            }
+        }
+
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var word in level.Words)
+        {
+            if (!seen.Add(word))
+            {
+                Fault($"word {word} appears twice");
+                continue;
+            }
+
+            if (!LevelRules.IsUpperCaseWord(word))
+            {
+                Fault($"word \"{word}\" must be upper-case letters A-Z only");
+                continue;
+            }
+
+            if (word.Length < LevelRules.MinWordLength || word.Length > LevelRules.MaxWordLength)
+            {
+                Fault($"word {word} has {word.Length} letters, words have {LevelRules.MinWordLength} to {LevelRules.MaxWordLength}");
+            }
+            else if (word.Length > DifficultyCurve.For(level.Pack).LongestWord)
+            {
+                Fault($"word {word} has {word.Length} letters, pack {level.Pack:00} takes at most {DifficultyCurve.For(level.Pack).LongestWord}");
+            }
+
+            if (blocklist.Contains(word))
+            {
+                Fault($"word {word} is on the blocklist");
+            }
+            else if (!dictionary.Contains(word))
+            {
+                Fault($"word {word} is not in the dictionary");
+            }
+        }
+
+        return faults;
+    }
+
+    private static IEnumerable<ContentFault> CheckPackSize(PackSource pack)
+    {
+        if (pack.Levels.Count != ContentSources.LevelsPerPack)
+        {
+            yield return new ContentFault($"pack {pack.Pack:00}", $"{pack.Levels.Count} levels, a pack has {ContentSources.LevelsPerPack}");
+        }
+    }
+
+    /// <summary>A theme may come back only with other words; the same theme with the same word set is a repeat.</summary>
+    public static IEnumerable<ContentFault> CheckRepeats(IEnumerable<LevelSource> levels)
+    {
+        var first = new Dictionary<string, LevelSource>(StringComparer.Ordinal);
+        foreach (var level in levels)
+        {
+            var key = level.Hint.ToUpperInvariant() + "|" + string.Join(",", level.Words.Distinct().Order(StringComparer.Ordinal));
+            if (!first.TryAdd(key, level))
+            {
+                var earlier = first[key];
+                yield return new ContentFault(level.Where, $"repeats pack {earlier.Pack:00} level {earlier.IndexInPack}: same theme \"{level.Hint}\" and the same words");
+            }
+        }
+    }
+
+    private static IEnumerable<ContentFault> CheckDictionary(ContentSources sources)
+    {
+        const string where = "content/dictionary/words.txt";
+        if (sources.Dictionary.Count == 0)
+        {
+            yield break;
+        }
+
+        string? previous = null;
+        for (var i = 0; i < sources.Dictionary.Count; i++)
+        {
+            var word = sources.Dictionary[i];
+            if (!LevelRules.IsUpperCaseWord(word))
+            {
+                yield return new ContentFault($"{where} line {i + 1}", $"\"{word}\" is not an upper-case A-Z word");
+            }
+            else if (previous is not null && string.CompareOrdinal(previous, word) >= 0)
+            {
+                yield return new ContentFault($"{where} line {i + 1}", $"{word} is out of order or repeated (rebuild with build.sh)");
+            }
+
+            if (sources.Blocklist.Contains(word))
+            {
+                yield return new ContentFault($"{where} line {i + 1}", $"{word} is on the blocklist (rebuild with build.sh)");
+            }
+
+            previous = word;
+        }
+    }
+
+    private static string DescribeRange(int low, int high) => low == high ? $"{low}" : $"{low} to {high}";
+}

@@ -1,0 +1,39 @@
+using System.Diagnostics;
+
+namespace Tavrin.ContentTool;
+
+/// <summary>`validate`: every check a program can make on the content; prints the pack table and one line per fault.</summary>
+internal static class ValidateCommand
+{
+    public static int Run(ContentPaths paths)
+    {
+        var clock = Stopwatch.StartNew();
+        var sources = ContentSources.Load(paths);
+        var faults = new List<ContentFault>(sources.ReadFaults);
+        faults.AddRange(SourceChecks.Run(sources));
+        faults.AddRange(ResourceChecks.Run(paths, sources));
+        var generation = GenerationCheck.Run(sources.Levels);
+        faults.AddRange(generation.Faults);
+
+        PackTable.Print(Console.Out, sources, generation.WorstMsByLevel);
+        Console.WriteLine();
+        var levels = sources.Levels.Count();
+        Console.WriteLine($"{levels} levels in {sources.Packs.Count} packs, {sources.Dictionary.Count} extra words; "
+            + $"{generation.Boards} boards generated ({GenerationCheck.Seeds} seeds x first board + {GenerationCheck.ShufflesPerSeed} shuffles per level) "
+            + $"in {clock.Elapsed.TotalSeconds:0.0} s");
+
+        if (faults.Count == 0)
+        {
+            Console.WriteLine("validate: all checks passed");
+            return 0;
+        }
+
+        foreach (var fault in faults)
+        {
+            Console.Error.WriteLine(fault);
+        }
+
+        Console.Error.WriteLine($"validate: {faults.Count} fault{(faults.Count == 1 ? "" : "s")}");
+        return 1;
+    }
+}
