@@ -25,6 +25,8 @@ public sealed class HeadlessHost : GameHost
 
     public RecordingPlatformServices Platform => (RecordingPlatformServices)World.Platform;
 
+    public OfflineWebDownloader Web => (OfflineWebDownloader)World.Web;
+
     public Node Root => World.Root;
 
     /// <summary>Runs <paramref name="frames"/> frames of 1/60 s.</summary>

@@ -96,7 +96,8 @@ public abstract class Component
     /// <summary>
     /// Called on the copy after <see cref="Node.Instantiate"/> copied this component's fields, before
     /// the copy wakes. Fields holding nodes or components of the copied subtree (also in arrays and lists)
-    /// are already remapped to the copies; override to deep-copy other mutable state (lists, events).
+    /// are already remapped to the copies, collections and events are already duplicated; override to reset
+    /// state that must not carry over or to deep-copy other mutable objects.
     /// </summary>
     protected internal virtual void OnCopied(CopyMap map)
     {
