@@ -51,8 +51,10 @@ public abstract class Component
 
     internal bool IsStarted { get; set; }
 
-    /// <summary>True once destroy was requested for this component or its node.</summary>
-    public bool IsDestroyed { get; private set; }
+    private bool destroyRequested;
+
+    /// <summary>True once destroy was requested for this component or its node (it goes at the end of the frame).</summary>
+    public bool IsDestroyed => destroyRequested || (Node?.IsDestroyed ?? false);
 
     public T? GetComponent<T>()
         where T : class => Node.GetComponent<T>();
@@ -111,7 +113,7 @@ public abstract class Component
             return;
         }
 
-        IsDestroyed = true;
+        destroyRequested = true;
         if (World is null)
         {
             DestroyNow();
@@ -191,7 +193,7 @@ public abstract class Component
     /// <summary>Runs the disable and destroy notifications. Called by the world at the frame boundary.</summary>
     internal void DestroyNow()
     {
-        IsDestroyed = true;
+        destroyRequested = true;
         RefreshEnabledState();
         World?.Coroutines.StopAll(this);
         if (IsAwake)
@@ -205,7 +207,7 @@ public abstract class Component
         isEnabledState = false;
         IsAwake = false;
         IsStarted = false;
-        IsDestroyed = false;
+        destroyRequested = false;
         Node = null!;
     }
 
