@@ -18,12 +18,13 @@ public sealed class UiEvent : ICopiedWithNode
 
     public void Invoke()
     {
-        // Copying guards against listeners that add or remove listeners.
-        foreach (var l in listeners.ToArray())
+        // Listeners added while raising wait for the next raise; removal mid-raise is tolerated.
+        var count = listeners.Count;
+        for (var i = 0; i < count && i < listeners.Count; i++)
         {
             try
             {
-                l();
+                listeners[i]();
             }
             catch (Exception e) when (World.Current is { } w && !w.Log.RethrowExceptions)
             {
@@ -60,11 +61,12 @@ public sealed class UiEvent<T> : ICopiedWithNode
 
     public void Invoke(T value)
     {
-        foreach (var l in listeners.ToArray())
+        var count = listeners.Count;
+        for (var i = 0; i < count && i < listeners.Count; i++)
         {
             try
             {
-                l(value);
+                listeners[i](value);
             }
             catch (Exception e) when (World.Current is { } w && !w.Log.RethrowExceptions)
             {
