@@ -19,10 +19,17 @@ public static partial class BoardCreatorCtrl
         Create(words, preferredRows, preferredCols, seed, out _);
 
     /// <summary><see cref="Create(IReadOnlyList{string}, int, int, int)"/>, also reporting how many board sizes were tried.</summary>
-    internal static LetterData? Create(IReadOnlyList<string> words, int preferredRows, int preferredCols, int seed, out int sizesTried)
+    internal static LetterData? Create(IReadOnlyList<string> words, int preferredRows, int preferredCols, int seed, out int sizesTried) =>
+        Create(words, preferredRows, preferredCols, seed, out sizesTried, CancellationToken.None);
+
+    /// <summary>
+    /// The same search, giving up with <see cref="OperationCanceledException"/> once <paramref name="cancel"/>
+    /// is signalled; for tools that measure the search against a time budget.
+    /// </summary>
+    internal static LetterData? Create(IReadOnlyList<string> words, int preferredRows, int preferredCols, int seed, out int sizesTried, CancellationToken cancel)
     {
         var rand = new BoardRandom((ulong)(seed != 0 ? seed : Environment.TickCount64));
-        var search = new BoardSearch(words, rand);
+        var search = new BoardSearch(words, rand, cancel);
         for (var i = 0; i < MaxSizeAttempts; i++)
         {
             sizesTried = i + 1;

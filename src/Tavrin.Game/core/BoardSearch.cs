@@ -11,7 +11,7 @@ namespace Tavrin;
 /// placement is dropping the child) and writes letters once, replaying the successful placements.
 /// The candidate order and every random draw are exactly those of a search that writes letters as it goes.
 /// </summary>
-internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand)
+internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand, CancellationToken cancel = default)
 {
     private const int MaskBits = 64;
 
@@ -25,12 +25,30 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand)
 
     internal readonly record struct Placement(int X, int Y, PlacementType Type);
 
+    private enum Outcome
+    {
+        Placed,
+
+        // Failed with the draws made this time; another sequence of draws might have succeeded.
+        Failed,
+
+        // Fails whatever is drawn, always making the same number of draws.
+        FailsAlways,
+    }
+
     private int xCells;
     private int yCells;
 
     // State of depth k (words 0 .. k − 1 placed) at offset k * xCells.
     private int[] heights = [];
     private bool[] placedVerticals = [];
+
+    // Per depth, one slot per distinct child state of the node being searched there: whether that
+    // child is known to fail whatever is drawn, and how many draws it then makes.
+    private readonly FailedStates transpositions = new();
+    private int slotsPerDepth;
+    private bool[] childFailsAlways = [];
+    private ulong[] childFailDraws = [];
 
     // The placement and reading direction chosen at each depth on the current path.
     private readonly Placement[] path = new Placement[words.Count];
@@ -49,7 +67,7 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand)
     public bool TryPlaceAll(int columns, int rows)
     {
         Reset(columns, rows);
-        return PlaceWords(0);
+        return PlaceWords(0, out _) == Outcome.Placed;
     }
 
     /// <summary>The board as a record, trimmed to the letters' bounding box (row 0 full, top row non-empty).</summary>
@@ -71,6 +89,9 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand)
         yCells = rows;
         heights = new int[(words.Count + 1) * columns];
         placedVerticals = new bool[(words.Count + 1) * columns];
+        slotsPerDepth = 4 * columns;
+        childFailsAlways = new bool[words.Count * slotsPerDepth];
+        childFailDraws = new ulong[words.Count * slotsPerDepth];
         columnsOfHeight = new ulong[rows + 1];
         rowLetters = new ulong[rows + 1];
 
@@ -136,17 +157,39 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand)
         placedVerticals[child + x] = true;
     }
 
+    /// <summary>
+    /// Places word k and, recursively, all later words. A failed placement's subtree is drawn again
+    /// and again when other candidates lead to the same column heights (a horizontal word over the
+    /// same columns in another row, a vertical word at another letter of the same column). When such
+    /// a subtree fails whatever is drawn, and makes a fixed number of draws while doing so, repeating
+    /// it is replaced by skipping that many draws, which leaves every later draw exactly as it was.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private bool PlaceWords(int k)
+    private Outcome PlaceWords(int k, out ulong draws)
     {
+        draws = 0;
         if (k >= words.Count)
         {
-            return true;
+            return Outcome.Placed;
+        }
+
+        cancel.ThrowIfCancellationRequested();
+        if (transpositions.TryGet(k, heights.AsSpan(k * xCells, xCells), placedVerticals.AsSpan(k * xCells, xCells), out draws))
+        {
+            rand.Skip(draws);
+            return Outcome.FailsAlways;
         }
 
         var count = GetPossibleStartingPlacements(k, words[k].Length, out var h);
         var list = candidates[k];
         var odd = (k & 1) == 1;
+
+        // Except for odd words with horizontal candidates, every candidate is tried exactly once.
+        var eachOnce = !odd || h == 0;
+        var slots = k * slotsPerDepth;
+        childFailsAlways.AsSpan(slots, slotsPerDepth).Clear();
+        var failsAlways = true;
+        ulong total = 0;
         for (var i = 0; i < count; i++)
         {
             int j;
@@ -167,15 +210,67 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand)
             (list[i], list[j]) = (list[j], list[i]);
             path[k] = list[i];
             forwards[k] = rand.Next(0, 2) == 1;
-            Place(k, list[i]);
-            if (PlaceWords(k + 1))
+            var slot = slots + ChildSlot(list[i]);
+            ulong childDraws;
+            if (childFailsAlways[slot])
             {
-                return true;
+                childDraws = childFailDraws[slot];
+                rand.Skip(childDraws);
+            }
+            else
+            {
+                Place(k, list[i]);
+                var outcome = PlaceWords(k + 1, out childDraws);
+                if (outcome == Outcome.Placed)
+                {
+                    return Outcome.Placed;
+                }
+
+                if (outcome == Outcome.FailsAlways)
+                {
+                    childFailsAlways[slot] = true;
+                    childFailDraws[slot] = childDraws;
+                }
+                else
+                {
+                    failsAlways = false;
+                }
+            }
+
+            total += 2 + childDraws;
+        }
+
+        if (!failsAlways || (!eachOnce && !AllChildrenFailAlike(list, count, slots)))
+        {
+            return Outcome.Failed;
+        }
+
+        draws = total;
+        transpositions.Add(k, heights.AsSpan(k * xCells, xCells), placedVerticals.AsSpan(k * xCells, xCells), total);
+        return Outcome.FailsAlways;
+    }
+
+    /// <summary>
+    /// True when every candidate's subtree is known to fail with the same number of draws, so that
+    /// the draws of a node that tries some candidates repeatedly and others never are still fixed.
+    /// </summary>
+    private bool AllChildrenFailAlike(Placement[] list, int count, int slots)
+    {
+        var first = slots + ChildSlot(list[0]);
+        for (var i = 0; i < count; i++)
+        {
+            var slot = slots + ChildSlot(list[i]);
+            if (!childFailsAlways[slot] || childFailDraws[slot] != childFailDraws[first])
+            {
+                return false;
             }
         }
 
-        return false;
+        return true;
     }
+
+    /// <summary>Candidates with the same slot make the same child state: it depends on the type and column only.</summary>
+    private int ChildSlot(Placement placement) => (int)placement.Type * xCells + placement.X;
 
     /// <summary>
     /// Fills the candidate list of word k: all vertical and shift candidates, then all horizontal

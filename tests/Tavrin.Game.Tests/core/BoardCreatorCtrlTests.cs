@@ -27,6 +27,24 @@ public class BoardCreatorCtrlTests
     }
 
     [Theory]
+    // Regenerations at a board's own trimmed size: long searches that back-track a lot and skip many repeated subtrees.
+    [InlineData("AE,JV,RB,JNTV,CJCS,ZKICKQP,DNJAQUE,FVHTPNLH", 8, 5, 128)]
+    [InlineData("VA,IQ,HR,PBR,ROF,AAKU,DEIC,KNRW,OYVVIR,QEQYAMWR", 8, 7, 181)]
+    [InlineData("SB,KJV,FLMV,QNRTB,MFYJYN,GKESMFL,VMMGNJA,DHRHQLA,BBFPJQO", 9, 6, 229)]
+    [InlineData("VM,JJ,DS,AIJ,IIA,GSIA,YOGXD,OIKIHXK,YBPQUII,IQANXIXG", 7, 8, 873)]
+    [InlineData("EJ,BV,TTDN,RORV,YJYZZH,ZYCIBPB,EKTXXOD,BKKRQFAL", 7, 8, 1175)]
+    [InlineData("GEF,SPP,CIV,LSU,VLUJI,XGMXZZ,AKOOWU,IWZHXPR,XSPJWFC,UDNVVJOU", 8, 8, 1438)]
+    [InlineData("KR,IR,ET,HB,FJGO,XDYQ,QQHZT,VGSVPB,TTGNKU,TSNBXAQK", 8, 7, 1496)]
+    [InlineData("HH,SP,HKL,DBK,BDSM,GCND,XOENRC,ZPFOAI,WYYBAPAZ", 6, 8, 1798)]
+    [InlineData("OPT,HQU,ARLSU,BXTNG,AREQL,CWHXW,EARBGH,EPJBBTCB", 8, 7, 2306)]
+    public void Long_searches_give_the_literal_searchs_board_too(string words, int rows, int cols, int seed)
+    {
+        var list = words.Split(',');
+
+        Assert.Equal(Text(LiteralBoardCreator.Create(list, rows, cols, seed)!), Text(BoardCreatorCtrl.Create(list, rows, cols, seed)!));
+    }
+
+    [Theory]
     [InlineData(63)]
     [InlineData(64)]
     [InlineData(65)]
@@ -115,6 +133,15 @@ public class BoardCreatorCtrlTests
 
         Assert.Equal(4, sizesTried);
         Assert.Equal(5, data!.rows * data.cols);
+    }
+
+    [Fact]
+    public void A_cancelled_search_gives_up()
+    {
+        using var cancel = new CancellationTokenSource();
+        cancel.Cancel();
+
+        Assert.Throws<OperationCanceledException>(() => BoardCreatorCtrl.Create(["CAT", "DOG"], 5, 3, 1, out _, cancel.Token));
     }
 
     internal static string Text(LetterData data) =>
