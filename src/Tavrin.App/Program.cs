@@ -52,9 +52,25 @@ public static class Program
             Audio = window.Audio,
             Platform = window.Platform,
         });
+        world.Log.MessageLogged += ReportLog;
         DemoScene.Register(world, window);
         world.LoadScene(DemoScene.Name);
         return window.Run(new GameHost(world));
+    }
+
+    // Problems the engine caught (an exception in a component, say) would otherwise go unseen.
+    private static void ReportLog(string message, string stackTrace, LogKind kind)
+    {
+        if (kind == LogKind.Info)
+        {
+            return;
+        }
+
+        Console.Error.WriteLine($"Tavrin: {kind.ToString().ToLowerInvariant()}: {message}");
+        if (stackTrace.Length > 0)
+        {
+            Console.Error.WriteLine(stackTrace);
+        }
     }
 
     // Checked before the window opens so a mistyped folder costs nothing and loses nothing.

@@ -20,10 +20,12 @@ public sealed class TextRenderer(FontAtlasCache atlases)
         }
 
         var metrics = FontLibrary.Get(command.Font);
-        var rasterSize = Math.Max(1, (int)MathF.Round(command.FontSize * fit.Scale));
-        var atlas = atlases.Get(command.Font, rasterSize);
+        var pixelSize = command.FontSize * fit.Scale;
+        var atlas = atlases.Get(command.Font, RasterSizeFor(pixelSize));
         var tint = RaylibColors.Premultiplied(command.Color);
-        var unitsPerPixel = 1f / fit.Scale;
+
+        // Canvas units per atlas pixel: one window pixel, unless a large size shares a nearby atlas.
+        var unitsPerPixel = pixelSize / atlas.RasterSize / fit.Scale;
         var snap = command.Rotation == 0f;
         var origin = command.Position;
         var baseline = command.Dest.Y + metrics.BaselineOffset(command.FontSize);
@@ -45,6 +47,18 @@ public sealed class TextRenderer(FontAtlasCache atlases)
 
             pen += metrics.Advance(c, command.FontSize);
         }
+    }
+
+    /// <summary>
+    /// Small sizes get an atlas of their exact pixel size, where a pixel of difference shows. Large ones
+    /// share atlases in steps of a few percent, so a growing or shrinking title does not rasterise a new
+    /// atlas every frame; the stretch that leaves is too small to see at that size.
+    /// </summary>
+    public static int RasterSizeFor(float pixelSize)
+    {
+        const int exactUpTo = 48;
+        var size = Math.Max(1, (int)MathF.Round(pixelSize));
+        return size <= exactUpTo ? size : (int)(MathF.Round(pixelSize / 4f) * 4f);
     }
 
     private static Vector2 SnapToPixel(Vector2 canvasPoint, CanvasFit fit)
