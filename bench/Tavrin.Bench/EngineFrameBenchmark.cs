@@ -7,7 +7,8 @@ namespace Tavrin.Bench;
 /// <summary>
 /// One headless engine frame (updates, step sequences, late updates, layout, draw list) of a 500-node scene:
 /// a scroll view whose vertical layout arranges 120 rows (sliced panel with a button, label, icon, badge)
-/// plus free images up to 500 nodes; 50 nodes move, scale and turn every frame. Targets: under 0.5 ms and 0 bytes per frame.
+/// plus free images up to 500 nodes; 50 nodes move, scale and turn every frame. Targets: under 0.5 ms and
+/// 0 bytes per frame, also while a pointer drags the list.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -69,8 +70,24 @@ public class EngineFrameBenchmark
         host.Step(120);
     }
 
+    private int dragFrame;
+
     [Benchmark]
     public int Frame() => host.Step().Count;
+
+    /// <summary>The same frame while a finger drags the list up and down (hit testing, capture, scrolling).</summary>
+    [Benchmark]
+    public int FrameWhileDragging()
+    {
+        if (dragFrame == 0)
+        {
+            host.Press(1, new Vector2(540f, 960f));
+        }
+
+        dragFrame++;
+        host.Move(1, new Vector2(540f, 960f - (MathF.Sin(dragFrame * 0.05f) * 300f)));
+        return host.Step().Count;
+    }
 
     /// <summary>Writes position, scale and rotation every frame, as a running property animation would.</summary>
     private sealed class Wobble : Component

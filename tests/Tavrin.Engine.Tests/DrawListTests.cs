@@ -100,6 +100,20 @@ public class DrawListTests
         Assert.Equal(expectEdgeY, y, 2);
     }
 
+    [Fact]
+    public void ShadowsDrawFirstAndAreNotReadAsText()
+    {
+        var host = new HeadlessHost();
+        var text = new Node("label", host.Root) { SizeDelta = new(400f, 60f) }.AddComponent<Text>();
+        text.Value = "Coins";
+        text.ShadowColor = new Color(0f, 0f, 0f, 0.5f);
+
+        var lines = host.Step().Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Text).ToList();
+        Assert.Equal([true, false], lines.ConvertAll(l => l.IsShadow));
+        Assert.Equal(new Vector2(3f, 3f), lines[0].Bounds.Min - lines[1].Bounds.Min);
+        Assert.Equal(["Coins"], host.VisibleStrings());
+    }
+
     private static void AddLabel(Node parent, string value, float y)
     {
         var node = new Node(value, parent) { SizeDelta = new(400f, 50f), AnchoredPosition = new(0f, y) };

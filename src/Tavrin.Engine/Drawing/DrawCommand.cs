@@ -55,6 +55,9 @@ public struct DrawCommand
     /// <summary>Text: the size in canvas units (already multiplied by the node's scale).</summary>
     public float FontSize;
 
+    /// <summary>Text: a drop shadow line (drawn like any other; readers of the text skip it).</summary>
+    public bool IsShadow;
+
     /// <summary>Clip commands: the clip rectangle (already intersected with enclosing clips).</summary>
     public Rect Clip;
 

@@ -44,7 +44,7 @@ internal readonly struct DrawContext(DrawList list, Node node, Rect rect, Matrix
     }
 
     /// <summary>Adds one text line whose box is <paramref name="local"/> (local frame, y up).</summary>
-    public void AddText(Rect local, string text, FontWeight font, float fontSize, Color color)
+    public void AddText(Rect local, string text, FontWeight font, float fontSize, Color color, bool isShadow = false)
     {
         var tint = color with { A = color.A * Alpha };
         if (tint.A <= 0f || text.Length == 0)
@@ -63,6 +63,7 @@ internal readonly struct DrawContext(DrawList list, Node node, Rect rect, Matrix
             Text = text,
             Font = font,
             FontSize = fontSize * ScaleY,
+            IsShadow = isShadow,
         });
     }
 
