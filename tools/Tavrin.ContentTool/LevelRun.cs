@@ -40,8 +40,8 @@ internal sealed class LevelRun(LevelSource level)
 
     public void Play()
     {
-        // The game hands the generator a level's words as its level file gives them: shortest first.
-        var words = Level.Words.OrderBy(word => word.Length).ToList();
+        // The generator gets the words in the order the game reads them from the level file: shortest first.
+        var words = LevelFileFormat.Parse(Level.PlainText).Words;
         var (rows, cols) = GenerationCheck.PreferredSize(words);
         var firstSizeMisses = new List<string>();
         var gridMisses = new List<string>();
