@@ -16,7 +16,8 @@ public sealed class HeadlessHost : GameHost
             ResourcesRoot = resourcesRoot,
             Audio = new SilentAudioBackend(),
             Platform = new RecordingPlatformServices(),
-        }))
+            Web = d => new OfflineWebDownloader(d),
+        }), stepsAudio: true)
     {
         World.Log.RethrowExceptions = true;
     }

@@ -31,7 +31,7 @@ public sealed partial class World
         Storage = new Storage(services.DataDirectory);
         Audio = services.Audio ?? new SilentAudioBackend();
         Platform = services.Platform ?? new RecordingPlatformServices();
-        Web = services.Web?.Invoke(Dispatcher) ?? new OfflineWebDownloader(Dispatcher);
+        Web = services.Web?.Invoke(Dispatcher) ?? new HttpWebDownloader(Dispatcher);
     }
 
     /// <summary>The world made current on this thread by its host, or null.</summary>
@@ -61,7 +61,7 @@ public sealed partial class World
 
     public IPlatformServices Platform { get; }
 
-    /// <summary>Small downloads; offline (answers from nothing) unless the host plugs in a real one.</summary>
+    /// <summary>Small downloads over http or https (the headless host plugs in an offline one).</summary>
     public IWebDownloader Web { get; }
 
     /// <summary>Per-world singleton entries (managers reached through their type).</summary>

@@ -16,6 +16,6 @@ public sealed class WorldServices
 
     public IPlatformServices? Platform { get; init; }
 
-    /// <summary>Makes the downloader from the world's dispatcher, e.g. <c>d =&gt; new HttpWebDownloader(d)</c>; null stays offline.</summary>
+    /// <summary>Makes the downloader from the world's dispatcher; null means <see cref="HttpWebDownloader"/>.</summary>
     public Func<MainThreadDispatcher, IWebDownloader>? Web { get; init; }
 }
