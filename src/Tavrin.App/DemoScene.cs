@@ -14,7 +14,8 @@ internal static class DemoScene
     public const string Title = "Tavrin";
 
     private const int RowCount = 15;
-    private const float RowHeight = 100f;
+    private const float RowHeight = 88f;
+    private const float RowSpacing = 12f;
 
     public static void Register(World world, GameWindow window)
     {
@@ -61,12 +62,23 @@ internal static class DemoScene
             ShadowBlur = 20f,
             ShadowOffset = new Vector2(0f, 10f),
         });
-        buttonFace.RaycastTarget = true;
         var buttonLabel = Box("Label", button, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(520f, 110f));
         Label(buttonLabel, "Press me", 76f, FontWeight.ExtraBold, DemoPalette.ButtonText);
         var counter = Box("Counter", card, new Vector2(0.5f, 1f), new Vector2(0f, -585f), new Vector2(820f, 44f));
-        var pulse = button.AddComponent<DemoPulse>();
-        pulse.Counter = Label(counter, "Not pressed yet", 34f, FontWeight.SemiBold, DemoPalette.CaptionText);
+        var counterText = Label(counter, "Not pressed yet", 34f, FontWeight.SemiBold, DemoPalette.CaptionText);
+
+        buttonFace.RaycastTarget = true;
+        var click = button.AddComponent<Button>();
+        click.TargetGraphic = buttonFace;
+        click.PressedColor = new Color(0.92f, 0.92f, 0.92f);
+        var effects = button.AddComponent<UiBehaviour>();
+        var presses = 0;
+        click.OnClick.AddListener(() =>
+        {
+            presses++;
+            counterText.Value = presses == 1 ? "Pressed once" : $"Pressed {presses} times";
+            effects.Pulse(Vector2.One, 1, 1.12f, 0.3f);
+        });
 
         BuildList(card, art);
 
@@ -80,14 +92,25 @@ internal static class DemoScene
         Face(well, art, new PanelLook(DemoPalette.WellTop, DemoPalette.WellBottom, 30f));
         var viewport = Box("Viewport", well, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(812f, 612f));
         viewport.AddComponent<RectMask>();
-        var content = Box("Content", viewport, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(812f, RowCount * RowHeight));
+
+        // Clear, but a raycast target: drags that start between rows still scroll.
+        viewport.AddComponent<Image>().Color = Color.Clear;
+        var content = Box("Content", viewport, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(812f, 0f));
         content.Pivot = new Vector2(0.5f, 1f);
+        var rows = content.AddComponent<VerticalLayoutGroup>();
+        rows.Spacing = RowSpacing;
+        rows.ChildAlignment = TextAnchor.UpperCenter;
+        rows.ChildForceExpandWidth = false;
+        rows.ChildForceExpandHeight = false;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.Content = content;
 
         var rowLook = new PanelLook(Color.White, Color.White, 22f);
         var badge = art.Circle(64, DemoPalette.BadgeTop, DemoPalette.BadgeBottom);
         for (var i = 0; i < RowCount; i++)
         {
-            var row = Box($"Row{i + 1}", content, new Vector2(0.5f, 1f), new Vector2(0f, -(i + 0.5f) * RowHeight), new Vector2(812f, RowHeight - 12f));
+            var row = Box($"Row{i + 1}", content, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(812f, RowHeight));
             Face(row, art, rowLook).Color = i % 2 == 0 ? DemoPalette.RowEven : DemoPalette.RowOdd;
 
             var dot = Box("Badge", row, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(64f, 64f));

@@ -39,6 +39,12 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             UiDumpPath = options.UiDumpPath,
         });
+        if (window is null)
+        {
+            Console.Error.WriteLine(GameWindow.WindowFailedMessage);
+            return 2;
+        }
+
         var world = new World(new WorldServices
         {
             Seed = options.Seed,

@@ -61,6 +61,20 @@ public class ServicesTests
     }
 
     [Fact]
+    public void TemplatesLoadByResourcePathAsFreshDetachedNodes()
+    {
+        var host = new HeadlessHost();
+        host.World.Resources.RegisterTemplate("Prefabs/update_dialog", () => new Node("update_dialog"));
+
+        var a = host.World.Resources.LoadTemplate("Prefabs/update_dialog");
+        var b = host.World.Resources.LoadTemplate("Prefabs/update_dialog");
+        Assert.NotNull(a);
+        Assert.NotSame(a, b);
+        Assert.Null(a.Parent);
+        Assert.Null(host.World.Resources.LoadTemplate("Prefabs/missing"));
+    }
+
+    [Fact]
     public void StorageCreatesItsDirectoryAndTakesPlainFileNamesOnly()
     {
         var dir = Path.Combine(Path.GetTempPath(), "tavrin-store-" + Guid.NewGuid().ToString("N"));

@@ -38,17 +38,25 @@ public sealed class GameWindow : IDisposable
     /// <summary>Fills the window around the portrait canvas; the game sets it to its theme's background.</summary>
     public Color MarginColor { get; set; } = new(0.03f, 0.13f, 0.16f);
 
+    public const string WindowFailedMessage =
+        "Tavrin: the window could not be opened on this display; check DISPLAY or start the game under xvfb-run.";
+
     /// <summary>
-    /// Opens the window. Check <see cref="DisplayProbe.IsDisplayReachable"/> first: without a display the
-    /// native window code ends the process.
+    /// Opens the window, or returns null when the display refused it. Check
+    /// <see cref="DisplayProbe.IsDisplayReachable"/> first: without a display the native window code ends the process.
     /// </summary>
-    public static GameWindow Open(WindowOptions options)
+    public static GameWindow? Open(WindowOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
 
         // High-DPI mode is left off: on Linux it puts the mouse off by the scale factor.
         SetConfigFlags(ConfigFlags.AlwaysRunWindow | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         InitWindow(540, 960, options.Title);
+        if (!IsWindowReady())
+        {
+            return null;
+        }
+
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(60);
         SetWindowMinSize(270, 480);

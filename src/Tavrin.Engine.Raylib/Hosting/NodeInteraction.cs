@@ -4,8 +4,9 @@ namespace Tavrin.Engine.Raylib;
 public static class NodeInteraction
 {
     /// <summary>
-    /// True when the node is a raycast target, it or an ancestor handles pointers (handlers are looked up
-    /// that way), and no transparency group above it turns interaction off.
+    /// True when the node is a raycast target, it or an ancestor takes presses or clicks (handlers are
+    /// looked up that way; drag-only handlers such as scroll views do not count), no such control is
+    /// switched off, and no transparency group above it turns interaction off.
     /// </summary>
     public static bool IsInteractable(Node node)
     {
@@ -19,7 +20,7 @@ public static class NodeInteraction
         var groupsChecked = false;
         for (var n = node; n is not null; n = n.Parent)
         {
-            handled |= HandlesPointer(n);
+            handled |= TakesPresses(n);
             var group = n.GetComponent<CanvasGroup>();
             if (!groupsChecked && group is { IsActiveAndEnabled: true })
             {
@@ -35,11 +36,16 @@ public static class NodeInteraction
         return handled;
     }
 
-    private static bool HandlesPointer(Node node)
+    private static bool TakesPresses(Node node)
     {
         foreach (var component in node.Components)
         {
-            if (component.IsActiveAndEnabled && component is IPointerClickHandler or IPointerDownHandler or IDragHandler)
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (component is Selectable selectable ? selectable.IsInteractable() : component is IPointerClickHandler or IPointerDownHandler)
             {
                 return true;
             }

@@ -102,6 +102,13 @@ public sealed class InputPoller
             mouseDown = false;
         }
 
+        // Wheel notches, away from the player = positive y, as the engine counts them.
+        var wheel = GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero)
+        {
+            events.Add(new InputEvent(InputEventKind.Scroll, id, position, Key.None, '\0', wheel));
+        }
+
         lastMouse = position;
     }
 

@@ -153,10 +153,10 @@ public sealed class InputSystem
                     break;
                 case InputEventKind.KeyDown:
                     keysDown[(int)e.Key] = true;
-                    Guard(() => focused?.OnKey(e.Key));
+                    DeliverText(e);
                     break;
                 case InputEventKind.Char:
-                    Guard(() => focused?.OnChar(e.Char));
+                    DeliverText(e);
                     break;
                 case InputEventKind.Scroll:
                     OnScroll(e.PointerId, e.Position, e.Scroll);
@@ -388,15 +388,27 @@ public sealed class InputSystem
         }
     }
 
-    private void Guard(Action action)
+    private void DeliverText(in InputEvent e)
     {
+        if (focused is null)
+        {
+            return;
+        }
+
         try
         {
-            action();
+            if (e.Kind == InputEventKind.Char)
+            {
+                focused.OnChar(e.Char);
+            }
+            else
+            {
+                focused.OnKey(e.Key);
+            }
         }
-        catch (Exception e)
+        catch (Exception ex)
         {
-            world.Log.Exception(e);
+            world.Log.Exception(ex);
         }
     }
 
