@@ -11,7 +11,7 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
     private bool held;
     private Vector3 restScale;
 
-    public UiEvent OnClick { get; private set; } = new();
+    public UiEvent OnClick { get; } = new();
 
     /// <summary>The graphic tinted while held; the node's own graphic when null.</summary>
     public Graphic? TargetGraphic { get; set; }
@@ -64,11 +64,8 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
 
     protected internal override void OnDisable() => Release();
 
-    protected internal override void OnCopied(CopyMap map)
-    {
-        OnClick = OnClick.CopyFor(map);
-        held = false;
-    }
+    // A copy is never held, whatever the template was doing.
+    protected internal override void OnCopied(CopyMap map) => held = false;
 
     private void Release()
     {

@@ -26,10 +26,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHan
     /// <summary>Maximum number of characters; 0 means no limit.</summary>
     public int CharacterLimit { get; set; }
 
-    public UiEvent<string> OnValueChanged { get; private set; } = new();
+    public UiEvent<string> OnValueChanged { get; } = new();
 
     /// <summary>Raised with the text when editing ends (Enter, or focus lost).</summary>
-    public UiEvent<string> OnEndEdit { get; private set; } = new();
+    public UiEvent<string> OnEndEdit { get; } = new();
 
     public bool IsFocused => World?.Input.Focused == this;
 
@@ -122,12 +122,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHan
         {
             World!.Input.Focused = null;
         }
-    }
-
-    protected internal override void OnCopied(CopyMap map)
-    {
-        OnValueChanged = OnValueChanged.CopyFor(map);
-        OnEndEdit = OnEndEdit.CopyFor(map);
     }
 
     private void Refresh()

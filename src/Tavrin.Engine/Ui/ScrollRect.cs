@@ -33,7 +33,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Canvas units moved per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 80f;
 
-    public UiEvent<Vector2> OnValueChanged { get; private set; } = new();
+    public UiEvent<Vector2> OnValueChanged { get; } = new();
 
     public Vector2 Velocity => velocity;
 
@@ -172,8 +172,6 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         velocity = Vector2.Lerp(velocity, frameVelocity, 0.5f);
         lastContentPosition = Content.AnchoredPosition;
     }
-
-    protected internal override void OnCopied(CopyMap map) => OnValueChanged = OnValueChanged.CopyFor(map);
 
     private Vector2 Mask(Vector2 v) => new(Horizontal ? v.X : 0f, Vertical ? v.Y : 0f);
 

@@ -19,7 +19,7 @@ public sealed class Slider : Component
 
     public SliderDirection Direction { get; set; }
 
-    public UiEvent<float> OnValueChanged { get; private set; } = new();
+    public UiEvent<float> OnValueChanged { get; } = new();
 
     /// <summary>Clamped to 0..1; applying the fill happens at once.</summary>
     public float Value
@@ -46,8 +46,6 @@ public sealed class Slider : Component
     }
 
     protected internal override void Awake() => UpdateFill();
-
-    protected internal override void OnCopied(CopyMap map) => OnValueChanged = OnValueChanged.CopyFor(map);
 
     private void UpdateFill()
     {

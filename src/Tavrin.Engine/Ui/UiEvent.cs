@@ -4,7 +4,7 @@ namespace Tavrin.Engine;
 /// A list of listeners raised by UI components (a button's click, a slider's change). Listeners run on the
 /// main thread in the order added; a listener that throws is reported on the world's log and the rest still run.
 /// </summary>
-public sealed class UiEvent
+public sealed class UiEvent : ICopiedWithNode
 {
     private readonly List<Action> listeners = [];
 
@@ -18,12 +18,13 @@ public sealed class UiEvent
 
     public void Invoke()
     {
-        // Copying guards against listeners that add or remove listeners.
-        foreach (var l in listeners.ToArray())
+        // Listeners added while raising wait for the next raise; removal mid-raise is tolerated.
+        var count = listeners.Count;
+        for (var i = 0; i < count && i < listeners.Count; i++)
         {
             try
             {
-                l();
+                listeners[i]();
             }
             catch (Exception e) when (World.Current is { } w && !w.Log.RethrowExceptions)
             {
@@ -33,7 +34,7 @@ public sealed class UiEvent
     }
 
     /// <summary>A copy for a copied component: listeners on copied components move to the copies.</summary>
-    internal UiEvent CopyFor(CopyMap map)
+    object ICopiedWithNode.CopyFor(CopyMap map)
     {
         var copy = new UiEvent();
         foreach (var l in listeners)
@@ -46,7 +47,7 @@ public sealed class UiEvent
 }
 
 /// <summary>A <see cref="UiEvent"/> carrying a value (a slider's or a text field's new value).</summary>
-public sealed class UiEvent<T>
+public sealed class UiEvent<T> : ICopiedWithNode
 {
     private readonly List<Action<T>> listeners = [];
 
@@ -60,11 +61,12 @@ public sealed class UiEvent<T>
 
     public void Invoke(T value)
     {
-        foreach (var l in listeners.ToArray())
+        var count = listeners.Count;
+        for (var i = 0; i < count && i < listeners.Count; i++)
         {
             try
             {
-                l(value);
+                listeners[i](value);
             }
             catch (Exception e) when (World.Current is { } w && !w.Log.RethrowExceptions)
             {
@@ -73,7 +75,7 @@ public sealed class UiEvent<T>
         }
     }
 
-    internal UiEvent<T> CopyFor(CopyMap map)
+    object ICopiedWithNode.CopyFor(CopyMap map)
     {
         var copy = new UiEvent<T>();
         foreach (var l in listeners)
