@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Engine;
-using Tavrin.Engine.Raylib;
 
 namespace Tavrin.App;
 
@@ -17,9 +16,9 @@ internal static class DemoScene
     private const float RowHeight = 88f;
     private const float RowSpacing = 12f;
 
-    public static void Register(World world, GameWindow window)
+    public static void Register(World world)
     {
-        window.MarginColor = DemoPalette.Margin;
+        world.BackgroundColor = DemoPalette.Margin;
         var art = new BakedArt();
         world.RegisterScene(Name, w => Build(w.Root, art));
     }

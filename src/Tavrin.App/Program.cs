@@ -53,7 +53,7 @@ public static class Program
             Platform = window.Platform,
         });
         world.Log.MessageLogged += ReportLog;
-        DemoScene.Register(world, window);
+        DemoScene.Register(world);
         world.LoadScene(DemoScene.Name);
         return window.Run(new GameHost(world));
     }

@@ -11,6 +11,8 @@ namespace Tavrin.Engine.Raylib;
 /// </summary>
 public sealed class TextRenderer(FontAtlasCache atlases)
 {
+    private const float SnapGlyphsFrom = 28f;
+
     public void Draw(in DrawCommand command, CanvasFit fit)
     {
         var text = command.Text;
@@ -27,6 +29,10 @@ public sealed class TextRenderer(FontAtlasCache atlases)
         // Canvas units per atlas pixel: one window pixel, unless a large size shares a nearby atlas.
         var unitsPerPixel = pixelSize / atlas.RasterSize / fit.Scale;
         var snap = command.Rotation == 0f;
+
+        // Rounding every glyph to a whole pixel spaces small text unevenly; there the even spacing of
+        // fractional positions reads better than the last bit of horizontal sharpness.
+        var snapX = pixelSize >= SnapGlyphsFrom;
         var origin = command.Position;
         var baseline = command.Dest.Y + metrics.BaselineOffset(command.FontSize);
         var pen = command.Dest.X;
@@ -38,7 +44,7 @@ public sealed class TextRenderer(FontAtlasCache atlases)
                 var offset = new Vector2(pen + glyph.OffsetX * unitsPerPixel, baseline + glyph.TopFromBaseline * unitsPerPixel);
                 if (snap)
                 {
-                    offset = SnapToPixel(origin + offset, fit) - origin;
+                    offset = SnapToPixel(origin + offset, fit, snapX) - origin;
                 }
 
                 var size = new Vector2(glyph.Source.Width, glyph.Source.Height) * unitsPerPixel;
@@ -61,9 +67,9 @@ public sealed class TextRenderer(FontAtlasCache atlases)
         return size <= exactUpTo ? size : (int)(MathF.Round(pixelSize / 4f) * 4f);
     }
 
-    private static Vector2 SnapToPixel(Vector2 canvasPoint, CanvasFit fit)
+    private static Vector2 SnapToPixel(Vector2 canvasPoint, CanvasFit fit, bool snapX)
     {
         var window = fit.ToWindow(canvasPoint);
-        return fit.ToCanvas(new Vector2(MathF.Round(window.X), MathF.Round(window.Y)));
+        return fit.ToCanvas(new Vector2(snapX ? MathF.Round(window.X) : window.X, MathF.Round(window.Y)));
     }
 }
