@@ -71,12 +71,15 @@ internal static class DemoScene
         click.TargetGraphic = buttonFace;
         click.PressedColor = new Color(0.92f, 0.92f, 0.92f);
         var effects = button.AddComponent<UiBehaviour>();
+        var sound = button.AddComponent<AudioSource>();
+        sound.Clip = DemoSounds.Click();
         var presses = 0;
         click.OnClick.AddListener(() =>
         {
             presses++;
             counterText.Value = presses == 1 ? "Pressed once" : $"Pressed {presses} times";
             effects.Pulse(Vector2.One, 1, 1.12f, 0.3f);
+            sound.Play();
         });
 
         BuildList(card, art);
