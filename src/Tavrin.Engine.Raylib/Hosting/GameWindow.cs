@@ -93,7 +93,7 @@ public sealed class GameWindow : IDisposable
 
             var deltaTime = options.FrameLimit is null ? Math.Min(GetFrameTime(), MaxFrameTime) : FixedFrameTime;
             var list = host.Step(deltaTime);
-            Audio.Update(deltaTime);
+            Audio.Update(GetFrameTime());
             var last = frame == options.FrameLimit;
 
             BeginDrawing();
