@@ -1,0 +1,76 @@
+namespace Tavrin.Engine;
+
+/// <summary>What a graphic needs to emit its commands: its node, the local-to-canvas transform and inherited alpha.</summary>
+internal readonly struct DrawContext(DrawList list, Node node, Rect rect, Matrix3x2 localToCanvas, float alpha)
+{
+    /// <summary>The node's rectangle in its local frame.</summary>
+    public Rect Rect { get; } = rect;
+
+    public Node Node { get; } = node;
+
+    public float Alpha { get; } = alpha;
+
+    public Matrix3x2 Matrix { get; } = localToCanvas;
+
+    /// <summary>Canvas scale along the local x axis.</summary>
+    public float ScaleX => new Vector2(Matrix.M11, Matrix.M12).Length();
+
+    /// <summary>Canvas scale along the local y axis.</summary>
+    public float ScaleY => new Vector2(Matrix.M21, Matrix.M22).Length();
+
+    /// <summary>Screen rotation of the local x axis, degrees clockwise.</summary>
+    public float Rotation => MathF.Atan2(Matrix.M12, Matrix.M11) * (180f / MathF.PI);
+
+    /// <summary>Adds a quad covering <paramref name="local"/> (local frame, y up).</summary>
+    public void AddQuad(Rect local, Sprite? sprite, Rect source, Color color)
+    {
+        var tint = color with { A = color.A * Alpha };
+        if (tint.A <= 0f || local.Width == 0f || local.Height == 0f)
+        {
+            return;
+        }
+
+        list.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Quad,
+            Node = Node,
+            Position = new Vector2(Matrix.M31, Matrix.M32),
+            Dest = ToDest(local),
+            Rotation = Rotation,
+            Color = tint,
+            Sprite = sprite,
+            Source = source,
+        });
+    }
+
+    /// <summary>Adds one text line whose box is <paramref name="local"/> (local frame, y up).</summary>
+    public void AddText(Rect local, string text, FontWeight font, float fontSize, Color color)
+    {
+        var tint = color with { A = color.A * Alpha };
+        if (tint.A <= 0f || text.Length == 0)
+        {
+            return;
+        }
+
+        list.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Text,
+            Node = Node,
+            Position = new Vector2(Matrix.M31, Matrix.M32),
+            Dest = ToDest(local),
+            Rotation = Rotation,
+            Color = tint,
+            Text = text,
+            Font = font,
+            FontSize = fontSize * ScaleY,
+        });
+    }
+
+    // The local frame is y-up; Dest is in the rotated y-down frame centred on the pivot.
+    private Rect ToDest(Rect local)
+    {
+        var sx = ScaleX;
+        var sy = ScaleY;
+        return new Rect(local.X * sx, -local.YMax * sy, local.Width * sx, local.Height * sy);
+    }
+}

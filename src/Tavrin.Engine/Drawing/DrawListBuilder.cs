@@ -1,0 +1,65 @@
+namespace Tavrin.Engine;
+
+/// <summary>Walks the scene in drawing order and fills the frame's <see cref="DrawList"/>. Main thread, draw phase.</summary>
+internal sealed class DrawListBuilder
+{
+    public DrawList List { get; } = new();
+
+    public void Build(Node root)
+    {
+        List.Clear();
+        var rect = root.Rect;
+        Visit(root, root.LocalToParentMatrix, rect, 1f, new Rect(0f, 0f, rect.Width, rect.Height), clipped: false);
+    }
+
+    private void Visit(Node node, Matrix3x2 matrix, Rect rect, float alpha, Rect clip, bool clipped)
+    {
+        var group = node.GetComponent<CanvasGroup>();
+        if (group is not null && group.IsActiveAndEnabled)
+        {
+            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+        }
+
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        var mask = node.GetComponent<RectMask>();
+        var pushed = false;
+        if (mask is not null && mask.IsActiveAndEnabled)
+        {
+            var bounds = Node.CanvasBoundsOf(rect, matrix);
+            clip = clipped ? clip.Intersect(bounds) : bounds;
+            clipped = true;
+            pushed = true;
+            List.Add(new DrawCommand { Kind = DrawCommandKind.PushClip, Node = node, Clip = clip });
+        }
+
+        var context = new DrawContext(List, node, rect, matrix, alpha);
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic g && g.IsActiveAndEnabled)
+            {
+                g.Draw(context);
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.ActiveInHierarchy && !child.IsDestroyed)
+            {
+                var childRect = child.RectFor(child.SizeIn(rect.Size));
+                Visit(child, child.LocalToParentMatrixIn(rect) * matrix, childRect, alpha, clip, clipped);
+            }
+        }
+
+        if (pushed)
+        {
+            List.Add(new DrawCommand { Kind = DrawCommandKind.PopClip, Node = node });
+        }
+    }
+}

@@ -1,7 +1,0 @@
-namespace Tavrin.Engine;
-
-/// <summary>Placeholder until the engine layer lands.</summary>
-public static class EngineInfo
-{
-    public const string Name = "Tavrin.Engine";
-}

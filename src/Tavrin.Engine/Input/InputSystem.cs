@@ -1,0 +1,389 @@
+namespace Tavrin.Engine;
+
+/// <summary>
+/// Queues input events and delivers them in the input phase of the next frame: pointer events go to the
+/// handlers of the front-most raycast target (see <see cref="Raycast(Vector2, out bool)"/>); the pressed handler captures its
+/// pointer until release. Key events set this frame's <see cref="GetKeyDown"/> flags and reach the focused
+/// text receiver. Enqueue on the main thread (the backend polls there).
+/// </summary>
+public sealed class InputSystem
+{
+    private readonly World world;
+    private readonly List<InputEvent> queue = [];
+    private readonly Dictionary<int, PointerEventData> pointers = [];
+    private readonly Dictionary<int, Node?> clickTargets = [];
+    private readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
+    private ITextInputHandler? focused;
+
+    internal InputSystem(World world) => this.world = world;
+
+    /// <summary>Distance in canvas units a pressed pointer must move before dragging begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The component that receives typed characters and editing keys, or null.</summary>
+    public ITextInputHandler? Focused
+    {
+        get => focused;
+        set
+        {
+            if (focused == value)
+            {
+                return;
+            }
+
+            var old = focused;
+            focused = value;
+            old?.OnFocusLost();
+        }
+    }
+
+    public void Enqueue(in InputEvent e) => queue.Add(e);
+
+    public void PointerDown(int pointerId, Vector2 canvasPoint) => Enqueue(new InputEvent(InputEventKind.PointerDown, pointerId, canvasPoint, Key.None, '\0'));
+
+    public void PointerMove(int pointerId, Vector2 canvasPoint) => Enqueue(new InputEvent(InputEventKind.PointerMove, pointerId, canvasPoint, Key.None, '\0'));
+
+    public void PointerUp(int pointerId, Vector2 canvasPoint) => Enqueue(new InputEvent(InputEventKind.PointerUp, pointerId, canvasPoint, Key.None, '\0'));
+
+    public void KeyDown(Key key) => Enqueue(new InputEvent(InputEventKind.KeyDown, 0, default, key, '\0'));
+
+    public void Char(char c) => Enqueue(new InputEvent(InputEventKind.Char, 0, default, Key.None, c));
+
+    /// <summary>Whether the key went down this frame.</summary>
+    public bool GetKeyDown(Key key) => keysDown[(int)key];
+
+    /// <summary>The back key this frame: <see cref="Key.Back"/>, or <see cref="Key.B"/> while no text field has focus.</summary>
+    public bool BackPressed => GetKeyDown(Key.Back) || (GetKeyDown(Key.B) && focused is null);
+
+    /// <summary>Whether the pointer is held down now.</summary>
+    public bool IsPressed(int pointerId) => pointers.TryGetValue(pointerId, out var p) && p.IsPressed;
+
+    /// <summary>
+    /// The front-most raycast target under a canvas point, or null. Targets are active and enabled graphics
+    /// with <see cref="Graphic.RaycastTarget"/> whose rectangle holds the point, inside every enclosing
+    /// <see cref="RectMask"/>, and with no enclosing <see cref="CanvasGroup"/> that does not block raycasts.
+    /// <paramref name="interactable"/> is false when an enclosing group is not interactable.
+    /// </summary>
+    public Node? Raycast(Vector2 canvasPoint, out bool interactable)
+    {
+        var root = world.Root;
+        interactable = true;
+        var hit = Visit(root, root.LocalToParentMatrix, root.Rect, canvasPoint, true, ref interactable);
+        if (hit is null)
+        {
+            interactable = false;
+        }
+
+        return hit;
+    }
+
+    public Node? Raycast(Vector2 canvasPoint) => Raycast(canvasPoint, out _);
+
+    private static Node? Visit(Node node, Matrix3x2 matrix, Rect rect, Vector2 point, bool interactable, ref bool hitInteractable)
+    {
+        var group = node.GetComponent<CanvasGroup>();
+        if (group is not null && group.IsActiveAndEnabled)
+        {
+            if (!group.BlocksRaycasts)
+            {
+                return null;
+            }
+
+            interactable = group.IgnoreParentGroups ? group.Interactable : interactable && group.Interactable;
+        }
+
+        var mask = node.GetComponent<RectMask>();
+        if (mask is not null && mask.IsActiveAndEnabled && !Node.CanvasBoundsOf(rect, matrix).Contains(point))
+        {
+            return null;
+        }
+
+        var children = node.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i];
+            if (!child.ActiveInHierarchy || child.IsDestroyed)
+            {
+                continue;
+            }
+
+            var childRect = child.RectFor(child.SizeIn(rect.Size));
+            var hit = Visit(child, child.LocalToParentMatrixIn(rect) * matrix, childRect, point, interactable, ref hitInteractable);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+
+        var components = node.Components;
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Graphic { RaycastTarget: true, IsActiveAndEnabled: true }
+                && Matrix3x2.Invert(matrix, out var inverse)
+                && rect.Contains(Vector2.Transform(point, inverse)))
+            {
+                hitInteractable = interactable;
+                return node;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The input phase: delivers the queued events in order.</summary>
+    internal void Dispatch()
+    {
+        // Handlers may enqueue more (a test helper, say); those wait for the next frame.
+        var count = queue.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var e = queue[i];
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown:
+                    OnDown(e.PointerId, e.Position);
+                    break;
+                case InputEventKind.PointerMove:
+                    OnMove(e.PointerId, e.Position);
+                    break;
+                case InputEventKind.PointerUp:
+                    OnUp(e.PointerId, e.Position);
+                    break;
+                case InputEventKind.KeyDown:
+                    keysDown[(int)e.Key] = true;
+                    Guard(() => focused?.OnKey(e.Key));
+                    break;
+                case InputEventKind.Char:
+                    Guard(() => focused?.OnChar(e.Char));
+                    break;
+            }
+        }
+
+        queue.RemoveRange(0, count);
+    }
+
+    /// <summary>End of frame: this frame's key flags are cleared.</summary>
+    internal void EndFrame() => Array.Clear(keysDown);
+
+    private PointerEventData Pointer(int id)
+    {
+        if (!pointers.TryGetValue(id, out var data))
+        {
+            data = new PointerEventData(id);
+            pointers[id] = data;
+        }
+
+        return data;
+    }
+
+    private void OnDown(int id, Vector2 position)
+    {
+        var data = Pointer(id);
+        if (data.IsPressed)
+        {
+            OnUp(id, data.Position);
+        }
+
+        data.Position = position;
+        data.PressPosition = position;
+        data.Delta = Vector2.Zero;
+        data.IsPressed = true;
+        data.Dragging = false;
+        data.EligibleForClick = true;
+        var hit = Raycast(position, out var interactable);
+        data.PressTarget = hit;
+        if (hit is null || !interactable)
+        {
+            data.PointerPress = null;
+            data.PointerDrag = null;
+            clickTargets[id] = null;
+            Focused = null;
+            return;
+        }
+
+        var click = FindHandler<IPointerClickHandler>(hit);
+        var press = FindHandler<IPointerDownHandler>(hit);
+        clickTargets[id] = click;
+        data.PointerDrag = FindHandler<IDragHandler>(hit);
+        data.PointerPress = press ?? click;
+        if (focused is Component f && !IsSelfOrAncestor(f.Node, hit))
+        {
+            Focused = null;
+        }
+
+        if (press is not null)
+        {
+            Deliver(press, data, PointerEventKind.Down);
+        }
+    }
+
+    private void OnMove(int id, Vector2 position)
+    {
+        var data = Pointer(id);
+        data.Delta = position - data.Position;
+        data.Position = position;
+        if (!data.IsPressed || data.PointerDrag is null)
+        {
+            return;
+        }
+
+        if (!data.Dragging)
+        {
+            if (Vector2.Distance(position, data.PressPosition) < DragThreshold)
+            {
+                return;
+            }
+
+            data.Dragging = true;
+            if (data.PointerPress is not null && data.PointerPress != data.PointerDrag)
+            {
+                // The drag belongs to another node (a list under a button): the press ends without a click.
+                Deliver(data.PointerPress, data, PointerEventKind.Up);
+                data.PointerPress = null;
+                data.EligibleForClick = false;
+            }
+
+            Deliver(data.PointerDrag, data, PointerEventKind.BeginDrag);
+        }
+
+        Deliver(data.PointerDrag, data, PointerEventKind.Drag);
+    }
+
+    private void OnUp(int id, Vector2 position)
+    {
+        var data = Pointer(id);
+        if (!data.IsPressed)
+        {
+            return;
+        }
+
+        data.Delta = position - data.Position;
+        data.Position = position;
+        data.IsPressed = false;
+        if (data.PointerPress is not null)
+        {
+            Deliver(data.PointerPress, data, PointerEventKind.Up);
+        }
+
+        var click = clickTargets.GetValueOrDefault(id);
+        if (click is not null && data.EligibleForClick)
+        {
+            var now = Raycast(position, out var interactable);
+            if (now is not null && interactable && FindHandler<IPointerClickHandler>(now) == click)
+            {
+                Deliver(click, data, PointerEventKind.Click);
+            }
+        }
+
+        if (data.Dragging && data.PointerDrag is not null)
+        {
+            Deliver(data.PointerDrag, data, PointerEventKind.EndDrag);
+        }
+
+        data.Dragging = false;
+        data.PointerPress = null;
+        data.PointerDrag = null;
+        clickTargets[id] = null;
+    }
+
+    private static bool IsSelfOrAncestor(Node candidate, Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n == candidate)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The nearest node from <paramref name="start"/> upwards with an active handler of type T.</summary>
+    private static Node? FindHandler<T>(Node start)
+        where T : class
+    {
+        for (var n = start; n is not null; n = n.Parent)
+        {
+            var components = n.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is T && components[i].IsActiveAndEnabled)
+                {
+                    return n;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void Deliver(Node node, PointerEventData data, PointerEventKind kind)
+    {
+        if (node.IsDestroyed)
+        {
+            return;
+        }
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (kind)
+                {
+                    case PointerEventKind.Down when c is IPointerDownHandler h:
+                        h.OnPointerDown(data);
+                        break;
+                    case PointerEventKind.Up when c is IPointerUpHandler h:
+                        h.OnPointerUp(data);
+                        break;
+                    case PointerEventKind.Click when c is IPointerClickHandler h:
+                        h.OnPointerClick(data);
+                        break;
+                    case PointerEventKind.BeginDrag when c is IBeginDragHandler h:
+                        h.OnBeginDrag(data);
+                        break;
+                    case PointerEventKind.Drag when c is IDragHandler h:
+                        h.OnDrag(data);
+                        break;
+                    case PointerEventKind.EndDrag when c is IEndDragHandler h:
+                        h.OnEndDrag(data);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                world.Log.Exception(e);
+            }
+        }
+    }
+
+    private void Guard(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            world.Log.Exception(e);
+        }
+    }
+
+    private enum PointerEventKind
+    {
+        Down,
+        Up,
+        Click,
+        BeginDrag,
+        Drag,
+        EndDrag,
+    }
+}

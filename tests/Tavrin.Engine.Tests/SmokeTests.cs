@@ -1,7 +1,0 @@
-namespace Tavrin.Engine.Tests;
-
-public class SmokeTests
-{
-    [Fact]
-    public void ProjectBuilds() => Assert.True(true);
-}
