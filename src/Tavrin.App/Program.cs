@@ -1,10 +1,89 @@
+using Tavrin.Engine;
+using Tavrin.Engine.Raylib;
+
 namespace Tavrin.App;
 
 public static class Program
 {
-    public static int Main()
+    public static int Main(string[] args)
     {
-        Console.WriteLine("Tavrin: the window backend is not built yet.");
-        return 0;
+        var (options, error) = AppOptions.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+
+        if (options.DataDir is not null && DataDirectoryError(options.DataDir) is { } dataError)
+        {
+            Console.Error.WriteLine(dataError);
+            return 2;
+        }
+
+        // The native window code ends the process outright without a display, so ask first.
+        if (!DisplayProbe.IsDisplayReachable())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 2;
+        }
+
+        using var window = GameWindow.Open(new WindowOptions
+        {
+            FrameLimit = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            UiDumpPath = options.UiDumpPath,
+        });
+        if (window is null)
+        {
+            Console.Error.WriteLine(GameWindow.WindowFailedMessage);
+            return 2;
+        }
+
+        var world = new World(new WorldServices
+        {
+            Seed = options.Seed,
+            DataDirectory = options.DataDir,
+            Audio = window.Audio,
+            Platform = window.Platform,
+        });
+        world.Log.MessageLogged += ReportLog;
+        DemoScene.Register(world);
+        world.LoadScene(DemoScene.Name);
+        return window.Run(new GameHost(world));
+    }
+
+    // Problems the engine caught (an exception in a component, say) would otherwise go unseen.
+    private static void ReportLog(string message, string stackTrace, LogKind kind)
+    {
+        if (kind == LogKind.Info)
+        {
+            return;
+        }
+
+        Console.Error.WriteLine($"Tavrin: {kind.ToString().ToLowerInvariant()}: {message}");
+        if (stackTrace.Length > 0)
+        {
+            Console.Error.WriteLine(stackTrace);
+        }
+    }
+
+    // Checked before the window opens so a mistyped folder costs nothing and loses nothing.
+    private static string? DataDirectoryError(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"Tavrin: cannot use '{folder}' as the data folder: {e.Message}";
+        }
     }
 }

@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
-
 namespace Tavrin.ContentTool;
 
 /// <summary>
@@ -15,20 +12,18 @@ internal static class GenerationCheck
     public const int ShufflesPerSeed = 10;
     public const double BudgetMs = 50;
 
-    // Timings from the parallel run are noisy (threads share the machine), so each level's slowest boards,
-    // and every board over budget, are timed again one at a time; the best of those runs is the figure.
+    /// <summary>A board this far over budget needs no second timing, and its level's remaining seeds are skipped.</summary>
+    public const double ClearlySlowMs = 4 * BudgetMs;
+
+    /// <summary>A board still running after this long is left behind, and its level fails.</summary>
+    public const double HardLimitMs = 2000;
+
+    // Timings from the parallel run are noisy (the threads share the machine), so each level's slowest
+    // boards, and every board over budget, are timed again one at a time; the best run is the figure.
     private const int SlowestRetimed = 3;
     private const int RetimeRuns = 3;
 
     internal sealed record Result(IReadOnlyDictionary<int, double> WorstMsByLevel, IReadOnlyList<ContentFault> Faults, int Boards);
-
-    /// <summary>One generator call; shuffle 0 is the first board. Seeds are fixed so a slow board can be run again exactly.</summary>
-    private readonly record struct BoardJob(LevelSource Level, IReadOnlyList<string> Words, int Rows, int Cols, int Seed, int Shuffle)
-    {
-        public int GeneratorSeed => Shuffle == 0 ? Seed : Seed * 100 + Shuffle;
-
-        public string Step => Shuffle == 0 ? $"seed {Seed} first board" : $"seed {Seed} shuffle {Shuffle}";
-    }
 
     /// <summary>The size the game controller asks for first: rows = max(N, M + 2), cols = M.</summary>
     public static (int Rows, int Cols) PreferredSize(IReadOnlyList<string> words)
@@ -40,92 +35,98 @@ internal static class GenerationCheck
     public static Result Run(IEnumerable<LevelSource> levels)
     {
         var playable = levels.Where(level => level.Words.Count > 0).ToList();
-        WarmUp(playable);
+        var runs = RunAll(playable);
 
-        var faults = new ConcurrentBag<(int Number, ContentFault Fault)>();
-        var retime = new ConcurrentBag<BoardJob>();
-        var boards = 0;
-        Parallel.ForEach(playable, level =>
+        var faults = new List<ContentFault>();
+        var worst = new Dictionary<int, double>();
+        foreach (var run in runs)
         {
-            var timed = new List<(BoardJob Job, double Ms)>();
-            void Fault(BoardJob job, string problem) => faults.Add((level.Number, new ContentFault(level.Where, $"{job.Step}: {problem}")));
-            LetterData? Generate(BoardJob job, out int sizesTried)
+            faults.AddRange(run.Faults);
+            if (run.Abandoned)
             {
-                var (board, tried, ms) = Time(job);
-                Interlocked.Increment(ref boards);
-                timed.Add((job, ms));
-
-                sizesTried = tried;
-                return board;
+                worst[run.Level.Number] = HardLimitMs;
             }
 
-            var words = ShortestFirst(level);
-            var (rows, cols) = PreferredSize(words);
-            for (var seed = 1; seed <= Seeds; seed++)
+            var ranked = run.Timed.OrderByDescending(entry => entry.Ms).ToList();
+            var candidates = ranked.Take(SlowestRetimed).Concat(ranked.Skip(SlowestRetimed).TakeWhile(entry => entry.Ms > BudgetMs));
+            var slow = new List<(BoardJob Job, double Ms)>();
+            foreach (var (job, ms) in candidates)
             {
-                var firstJob = new BoardJob(level, words, rows, cols, seed, 0);
-                var first = Generate(firstJob, out var sizesTried);
-                if (first is null || sizesTried != 1)
+                var alone = ms > ClearlySlowMs ? ms : Retime(job);
+                worst[run.Level.Number] = Math.Max(worst.GetValueOrDefault(run.Level.Number), alone);
+                if (alone > BudgetMs)
                 {
-                    Fault(firstJob, $"the words do not fit {rows} rows by {cols} columns (took {(first is null ? "more than 1000" : sizesTried)} board sizes)");
+                    slow.Add((job, alone));
+                }
+            }
+
+            if (slow.Count > 0)
+            {
+                var (job, ms) = slow.MaxBy(entry => entry.Ms);
+                var others = slow.Count > 1 ? $"; {slow.Count} boards over budget" : "";
+                var skipped = run.Stopped ? "; the level's remaining seeds were skipped" : "";
+                faults.Add(new ContentFault(run.Level.Where, $"{job.Step}: {ms:0.0} ms, over the {BudgetMs:0} ms budget{others}{skipped}"));
+            }
+        }
+
+        return new Result(worst, faults, runs.Sum(run => run.Timed.Count));
+    }
+
+    /// <summary>
+    /// Runs the levels on as many threads as there are cores. A board cannot be stopped, so a level whose
+    /// board runs past the hard limit is abandoned with a fault and its thread left to finish in the
+    /// background, so that one runaway search does not hold up the whole check.
+    /// </summary>
+    private static List<LevelRun> RunAll(IReadOnlyList<LevelSource> levels)
+    {
+        var queue = new Queue<LevelSource>(levels);
+        var running = new List<(LevelRun Run, Task Task)>();
+        var done = new List<LevelRun>();
+        while (queue.Count > 0 || running.Count > 0)
+        {
+            while (running.Count < Environment.ProcessorCount && queue.TryDequeue(out var level))
+            {
+                var run = new LevelRun(level);
+                running.Add((run, Task.Factory.StartNew(run.Play, TaskCreationOptions.LongRunning)));
+            }
+
+            Task.WaitAny([.. running.Select(entry => entry.Task)], TimeSpan.FromMilliseconds(HardLimitMs / 10));
+            foreach (var entry in running.ToList())
+            {
+                if (entry.Task.IsCompleted)
+                {
+                    entry.Task.GetAwaiter().GetResult();
+                }
+                else if (entry.Run.AbandonIfRunningPast(HardLimitMs) is { } job)
+                {
+                    entry.Run.Faults.Add(new ContentFault(entry.Run.Level.Where, $"{job.Step}: still running after {HardLimitMs:0} ms, over the {BudgetMs:0} ms budget; the level's check was abandoned"));
+                }
+                else
+                {
                     continue;
                 }
 
-                var current = first;
-                for (var shuffle = 1; shuffle <= ShufflesPerSeed; shuffle++)
-                {
-                    var job = new BoardJob(level, words, current.rows, current.cols, seed, shuffle);
-                    var next = Generate(job, out _);
-                    if (next is null || next.rows > first.rows || next.cols > first.cols)
-                    {
-                        Fault(job, $"{(next is null ? "no board" : $"{next.rows} rows by {next.cols} columns")} does not fit the grid of {first.rows} by {first.cols}");
-                        break;
-                    }
-
-                    current = next;
-                }
-            }
-
-            var ranked = timed.OrderByDescending(entry => entry.Ms).ToList();
-            foreach (var (job, _) in ranked.Take(SlowestRetimed).Concat(ranked.Skip(SlowestRetimed).TakeWhile(entry => entry.Ms > BudgetMs)))
-            {
-                retime.Add(job);
-            }
-        });
-
-        var worst = new Dictionary<int, double>();
-        foreach (var job in retime.OrderBy(job => job.Level.Number).ThenBy(job => job.Seed).ThenBy(job => job.Shuffle))
-        {
-            var alone = Enumerable.Range(0, RetimeRuns).Min(_ => Time(job).Ms);
-            worst[job.Level.Number] = Math.Max(worst.GetValueOrDefault(job.Level.Number), alone);
-            if (alone > BudgetMs)
-            {
-                faults.Add((job.Level.Number, new ContentFault(job.Level.Where, $"{job.Step}: {alone:0.0} ms, over the {BudgetMs:0} ms budget")));
+                done.Add(entry.Run);
+                running.Remove(entry);
             }
         }
 
-        var ordered = faults.OrderBy(f => f.Number).Select(f => f.Fault).ToList();
-        return new Result(worst, ordered, boards);
+        return [.. done.OrderBy(run => run.Level.Number)];
     }
 
-    /// <summary>The game hands the generator a level's words shortest first.</summary>
-    private static List<string> ShortestFirst(LevelSource level) => level.Words.OrderBy(word => word.Length).ToList();
-
-    private static (LetterData? Board, int SizesTried, double Ms) Time(BoardJob job)
+    /// <summary>The best of a few runs alone, stopping once a run is under budget or clearly slow.</summary>
+    private static double Retime(BoardJob job)
     {
-        var clock = Stopwatch.StartNew();
-        var board = BoardCreatorCtrl.Create(job.Words, job.Rows, job.Cols, job.GeneratorSeed, out var sizesTried);
-        return (board, sizesTried, clock.Elapsed.TotalMilliseconds);
-    }
-
-    /// <summary>Runs the generator a little first so that compiling it is not counted against the first levels.</summary>
-    private static void WarmUp(IReadOnlyList<LevelSource> levels)
-    {
-        foreach (var level in levels.Take(20))
+        var best = double.MaxValue;
+        for (var i = 0; i < RetimeRuns; i++)
         {
-            var words = ShortestFirst(level);
-            var (rows, cols) = PreferredSize(words);
-            BoardCreatorCtrl.Create(words, rows, cols, 1, out _);
+            best = Math.Min(best, job.Run().Ms);
+            if (best <= BudgetMs || best > ClearlySlowMs)
+            {
+                break;
+            }
         }
+
+        return best;
     }
 }

@@ -18,7 +18,8 @@ internal static class PackTable
             var longest = pack.Levels.SelectMany(level => level.Words).DefaultIfEmpty("").MaxBy(word => word.Length)!;
             var worst = pack.Levels.Select(level => worstBoardMsByLevel.GetValueOrDefault(level.Number)).Max();
             var words = $"{counts.Min()} / {counts.Average():0.0} / {counts.Max()}";
-            output.WriteLine($"{pack.Pack,4}  {pack.Levels.Count,6}  {words,-17}  {longest + $" ({longest.Length})",-15}  {worst,14:0.00}");
+            var worstText = worst >= GenerationCheck.HardLimitMs ? $"> {GenerationCheck.HardLimitMs:0}" : $"{worst:0.00}";
+            output.WriteLine($"{pack.Pack,4}  {pack.Levels.Count,6}  {words,-17}  {longest + $" ({longest.Length})",-15}  {worstText,14}");
         }
     }
 }

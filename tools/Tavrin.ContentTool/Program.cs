@@ -5,6 +5,7 @@ const string usage = """
       encode    write the enciphered level and extra-word files under src/Tavrin.Game/Resources/CoreWords
                 from content/levels/pack01.txt..pack20.txt and content/dictionary/words.txt
       validate  check the content sources and the enciphered files; exits 1 on any fault
+      board WORD WORD ... [--seed N]  print one generated board (top row first, '.' empty) and its selectable words
     --root DIR  the repository root (default: found from the working directory)
     """;
 
@@ -22,6 +23,7 @@ try
     {
         "encode" => EncodeCommand.Run(ContentPaths.Locate(RootOption(rest))),
         "validate" => ValidateCommand.Run(ContentPaths.Locate(RootOption(rest))),
+        "board" => BoardCommand.Run(rest),
         _ => Usage($"unknown command '{command}'"),
     };
 }

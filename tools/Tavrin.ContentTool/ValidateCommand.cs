@@ -11,7 +11,17 @@ internal static class ValidateCommand
         var sources = ContentSources.Load(paths);
         var faults = new List<ContentFault>(sources.ReadFaults);
         faults.AddRange(SourceChecks.Run(sources));
-        faults.AddRange(ResourceChecks.Run(paths, sources));
+
+        // With a pack file missing, every later level would be compared with the wrong file.
+        if (sources.ReadFaults.Count == 0)
+        {
+            faults.AddRange(ResourceChecks.Run(paths, sources));
+        }
+        else
+        {
+            Console.WriteLine("enciphered files not checked until the sources are complete");
+        }
+
         var generation = GenerationCheck.Run(sources.Levels);
         faults.AddRange(generation.Faults);
 
@@ -19,8 +29,8 @@ internal static class ValidateCommand
         Console.WriteLine();
         var levels = sources.Levels.Count();
         Console.WriteLine($"{levels} levels in {sources.Packs.Count} packs, {sources.Dictionary.Count} extra words; "
-            + $"{generation.Boards} boards generated ({GenerationCheck.Seeds} seeds x first board + {GenerationCheck.ShufflesPerSeed} shuffles per level) "
-            + $"in {clock.Elapsed.TotalSeconds:0.0} s");
+            + $"{generation.Boards} boards generated (for each level and each of {GenerationCheck.Seeds} seeds, the first board and {GenerationCheck.ShufflesPerSeed} shuffles); "
+            + $"{clock.Elapsed.TotalSeconds:0.0} s");
 
         if (faults.Count == 0)
         {

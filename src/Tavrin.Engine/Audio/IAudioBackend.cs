@@ -16,6 +16,9 @@ public interface IAudioBackend
 
     void SetVolume(int voice, float volume);
 
-    /// <summary>Called once per frame by the host with the real frame time (streams music, retires voices).</summary>
+    /// <summary>
+    /// Called once per frame with the real frame time (streams music, counts delays down, retires voices): by the
+    /// window loop for a device backend, by <see cref="GameHost.Step"/> when the host was made with stepsAudio.
+    /// </summary>
     void Update(float unscaledDeltaTime);
 }

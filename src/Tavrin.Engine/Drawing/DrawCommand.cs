@@ -43,7 +43,7 @@ public struct DrawCommand
     /// <summary>Quads: the picture, or null for a solid colour.</summary>
     public Sprite? Sprite;
 
-    /// <summary>Quads: the part of the sprite to draw, in pixels (top-left origin).</summary>
+    /// <summary>Quads: the part of the sprite to draw, in pixels (top-left origin); a negative width flips it horizontally.</summary>
     public Rect Source;
 
     /// <summary>Text: the line's characters.</summary>
@@ -54,6 +54,9 @@ public struct DrawCommand
 
     /// <summary>Text: the size in canvas units (already multiplied by the node's scale).</summary>
     public float FontSize;
+
+    /// <summary>Text: a drop shadow line (drawn like any other; readers of the text skip it).</summary>
+    public bool IsShadow;
 
     /// <summary>Clip commands: the clip rectangle (already intersected with enclosing clips).</summary>
     public Rect Clip;

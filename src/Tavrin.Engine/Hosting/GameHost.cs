@@ -6,9 +6,16 @@ namespace Tavrin.Engine;
 /// </summary>
 public class GameHost
 {
-    public GameHost(World world)
+    private readonly bool stepsAudio;
+
+    /// <summary>
+    /// <paramref name="stepsAudio"/>: whether <see cref="Step"/> also advances the audio backend; a window loop
+    /// that updates its own audio device every frame leaves it false.
+    /// </summary>
+    public GameHost(World world, bool stepsAudio = false)
     {
         World = world ?? throw new ArgumentNullException(nameof(world));
+        this.stepsAudio = stepsAudio;
         World.MakeCurrent();
     }
 
@@ -30,7 +37,13 @@ public class GameHost
             throw new InvalidOperationException("The game was shut down; no more frames run.");
         }
 
-        return World.RunFrame(deltaTime);
+        var list = World.RunFrame(deltaTime);
+        if (stepsAudio)
+        {
+            World.Audio.Update(deltaTime);
+        }
+
+        return list;
     }
 
     /// <summary>The app went to the background (true) or came back (false). Repeated calls with the same value do nothing.</summary>

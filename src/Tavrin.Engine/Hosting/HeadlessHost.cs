@@ -16,7 +16,8 @@ public sealed class HeadlessHost : GameHost
             ResourcesRoot = resourcesRoot,
             Audio = new SilentAudioBackend(),
             Platform = new RecordingPlatformServices(),
-        }))
+            Web = d => new OfflineWebDownloader(d),
+        }), stepsAudio: true)
     {
         World.Log.RethrowExceptions = true;
     }
@@ -24,6 +25,8 @@ public sealed class HeadlessHost : GameHost
     public SilentAudioBackend Audio => (SilentAudioBackend)World.Audio;
 
     public RecordingPlatformServices Platform => (RecordingPlatformServices)World.Platform;
+
+    public OfflineWebDownloader Web => (OfflineWebDownloader)World.Web;
 
     public Node Root => World.Root;
 
@@ -98,7 +101,7 @@ public sealed class HeadlessHost : GameHost
 
     public Node? Find(string path) => World.Find(path);
 
-    /// <summary>The text lines of the last frame's draw list that are not clipped away, in drawing order.</summary>
+    /// <summary>The text lines of the last frame's draw list that are not clipped away (shadows left out), in drawing order.</summary>
     public List<VisibleText> VisibleTexts()
     {
         var result = new List<VisibleText>();
@@ -113,7 +116,7 @@ public sealed class HeadlessHost : GameHost
                 case DrawCommandKind.PopClip:
                     clips.Pop();
                     break;
-                case DrawCommandKind.Text:
+                case DrawCommandKind.Text when !c.IsShadow:
                     var bounds = c.Bounds;
                     if (clips.Count == 0 || !clips.Peek().Intersect(bounds).IsEmpty)
                     {

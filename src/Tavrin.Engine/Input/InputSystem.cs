@@ -45,6 +45,8 @@ public sealed class InputSystem
 
     public void PointerUp(int pointerId, Vector2 canvasPoint) => Enqueue(new InputEvent(InputEventKind.PointerUp, pointerId, canvasPoint, Key.None, '\0'));
 
+    public void Scroll(Vector2 canvasPoint, Vector2 notches) => Enqueue(new InputEvent(InputEventKind.Scroll, InputEvent.MousePointerId, canvasPoint, Key.None, '\0', notches));
+
     public void KeyDown(Key key) => Enqueue(new InputEvent(InputEventKind.KeyDown, 0, default, key, '\0'));
 
     public void Char(char c) => Enqueue(new InputEvent(InputEventKind.Char, 0, default, Key.None, c));
@@ -66,69 +68,10 @@ public sealed class InputSystem
     /// </summary>
     public Node? Raycast(Vector2 canvasPoint, out bool interactable)
     {
-        var root = world.Root;
-        interactable = true;
-        var hit = Visit(root, root.LocalToParentMatrix, root.Rect, canvasPoint, true, ref interactable);
-        if (hit is null)
-        {
-            interactable = false;
-        }
-
-        return hit;
+        return Raycaster.Raycast(world.Root, canvasPoint, out interactable);
     }
 
     public Node? Raycast(Vector2 canvasPoint) => Raycast(canvasPoint, out _);
-
-    private static Node? Visit(Node node, Matrix3x2 matrix, Rect rect, Vector2 point, bool interactable, ref bool hitInteractable)
-    {
-        var group = node.GetComponent<CanvasGroup>();
-        if (group is not null && group.IsActiveAndEnabled)
-        {
-            if (!group.BlocksRaycasts)
-            {
-                return null;
-            }
-
-            interactable = group.IgnoreParentGroups ? group.Interactable : interactable && group.Interactable;
-        }
-
-        var mask = node.GetComponent<RectMask>();
-        if (mask is not null && mask.IsActiveAndEnabled && !Node.CanvasBoundsOf(rect, matrix).Contains(point))
-        {
-            return null;
-        }
-
-        var children = node.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
-        {
-            var child = children[i];
-            if (!child.ActiveInHierarchy || child.IsDestroyed)
-            {
-                continue;
-            }
-
-            var childRect = child.RectFor(child.SizeIn(rect.Size));
-            var hit = Visit(child, child.LocalToParentMatrixIn(rect) * matrix, childRect, point, interactable, ref hitInteractable);
-            if (hit is not null)
-            {
-                return hit;
-            }
-        }
-
-        var components = node.Components;
-        for (var i = components.Count - 1; i >= 0; i--)
-        {
-            if (components[i] is Graphic { RaycastTarget: true, IsActiveAndEnabled: true }
-                && Matrix3x2.Invert(matrix, out var inverse)
-                && rect.Contains(Vector2.Transform(point, inverse)))
-            {
-                hitInteractable = interactable;
-                return node;
-            }
-        }
-
-        return null;
-    }
 
     /// <summary>The input phase: delivers the queued events in order.</summary>
     internal void Dispatch()
@@ -151,10 +94,13 @@ public sealed class InputSystem
                     break;
                 case InputEventKind.KeyDown:
                     keysDown[(int)e.Key] = true;
-                    Guard(() => focused?.OnKey(e.Key));
+                    DeliverText(e);
                     break;
                 case InputEventKind.Char:
-                    Guard(() => focused?.OnChar(e.Char));
+                    DeliverText(e);
+                    break;
+                case InputEventKind.Scroll:
+                    OnScroll(e.PointerId, e.Position, e.Scroll);
                     break;
             }
         }
@@ -286,6 +232,21 @@ public sealed class InputSystem
         clickTargets[id] = null;
     }
 
+    private void OnScroll(int id, Vector2 position, Vector2 notches)
+    {
+        var hit = Raycast(position, out var interactable);
+        var target = hit is not null && interactable ? FindHandler<IScrollHandler>(hit) : null;
+        if (target is null)
+        {
+            return;
+        }
+
+        var data = Pointer(id);
+        data.ScrollDelta = notches;
+        Deliver(target, data, PointerEventKind.Scroll);
+        data.ScrollDelta = Vector2.Zero;
+    }
+
     private static bool IsSelfOrAncestor(Node candidate, Node node)
     {
         for (var n = node; n is not null; n = n.Parent)
@@ -356,6 +317,9 @@ public sealed class InputSystem
                     case PointerEventKind.EndDrag when c is IEndDragHandler h:
                         h.OnEndDrag(data);
                         break;
+                    case PointerEventKind.Scroll when c is IScrollHandler h:
+                        h.OnScroll(data);
+                        break;
                 }
             }
             catch (Exception e)
@@ -365,15 +329,27 @@ public sealed class InputSystem
         }
     }
 
-    private void Guard(Action action)
+    private void DeliverText(in InputEvent e)
     {
+        if (focused is null)
+        {
+            return;
+        }
+
         try
         {
-            action();
+            if (e.Kind == InputEventKind.Char)
+            {
+                focused.OnChar(e.Char);
+            }
+            else
+            {
+                focused.OnKey(e.Key);
+            }
         }
-        catch (Exception e)
+        catch (Exception ex)
         {
-            world.Log.Exception(e);
+            world.Log.Exception(ex);
         }
     }
 
@@ -385,5 +361,6 @@ public sealed class InputSystem
         BeginDrag,
         Drag,
         EndDrag,
+        Scroll,
     }
 }

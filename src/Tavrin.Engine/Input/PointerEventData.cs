@@ -18,6 +18,9 @@ public sealed class PointerEventData
 
     public Vector2 PressPosition { get; internal set; }
 
+    /// <summary>Scroll events: wheel notches, y positive away from the player.</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
     /// <summary>The raycast target hit by the press (front-most), or null.</summary>
     public Node? PressTarget { get; internal set; }
 

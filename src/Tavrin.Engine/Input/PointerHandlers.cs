@@ -39,3 +39,9 @@ public interface IEndDragHandler
 {
     void OnEndDrag(PointerEventData eventData);
 }
+
+/// <summary>The mouse wheel turned over this node (or a child's raycast target without its own handler).</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

@@ -16,13 +16,28 @@ public static class LayoutRebuilder
 
     internal static void LayoutPass(Node node)
     {
+        LayoutAxis(node, 0);
+        LayoutAxis(node, 1);
+    }
+
+    private static void LayoutAxis(Node node, int axis)
+    {
         // Parents first: a group sizes its children before their own groups arrange grandchildren.
+        // On one node, size fitters run before the group that arranges the children in that size.
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ILayoutController controller && components[i].IsActiveAndEnabled)
+            if (components[i] is ILayoutSelfController self && components[i].IsActiveAndEnabled)
             {
-                controller.ApplyLayout();
+                self.ApplyLayout(axis);
+            }
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ILayoutController controller and not ILayoutSelfController && components[i].IsActiveAndEnabled)
+            {
+                controller.ApplyLayout(axis);
             }
         }
 
@@ -31,7 +46,7 @@ public static class LayoutRebuilder
         {
             if (children[i].ActiveInHierarchy)
             {
-                LayoutPass(children[i]);
+                LayoutAxis(children[i], axis);
             }
         }
     }

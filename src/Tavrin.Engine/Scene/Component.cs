@@ -7,11 +7,11 @@ namespace Tavrin.Engine;
 /// <para>
 /// Lifecycle: <see cref="Awake"/> once, the first time the node is active in hierarchy (at once when added
 /// to an active node); <see cref="OnEnable"/> / <see cref="OnDisable"/> whenever the component becomes
-/// active and enabled or stops being so; <see cref="Start"/> once, in the frame after it was first enabled,
-/// before its first <see cref="Update"/>; <see cref="Update"/> and then, in a separate pass over the whole
+/// active and enabled or stops being so; <see cref="Start"/> once, in the first update pass that begins
+/// after it was enabled (so a component added during Update starts next frame), before its first <see cref="Update"/>; <see cref="Update"/> and then, in a separate pass over the whole
 /// tree, <see cref="LateUpdate"/> every frame while active and enabled; <see cref="OnDestroy"/> at the end
 /// of the frame in which it (or its node) was destroyed, only if it was ever awake.
-/// <see cref="OnApplicationPause"/> reaches every awake component when the app is paused or resumed.
+/// <see cref="OnApplicationPause"/> reaches every active and enabled component when the app is paused or resumed.
 /// An exception thrown by a hook is reported on <see cref="World.Log"/> and the frame goes on.
 /// </para>
 /// </summary>
@@ -19,6 +19,8 @@ public abstract class Component
 {
     private bool enabled = true;
     private bool isEnabledState;
+    private bool destroyRequested;
+    private bool destroyedNotified;
 
     /// <summary>The node this component is attached to.</summary>
     public Node Node { get; internal set; } = null!;
@@ -51,8 +53,8 @@ public abstract class Component
 
     internal bool IsStarted { get; set; }
 
-    /// <summary>True once destroy was requested for this component or its node.</summary>
-    public bool IsDestroyed { get; private set; }
+    /// <summary>True once destroy was requested for this component or its node (it goes at the end of the frame).</summary>
+    public bool IsDestroyed => destroyRequested || (Node?.IsDestroyed ?? false);
 
     public T? GetComponent<T>()
         where T : class => Node.GetComponent<T>();
@@ -96,7 +98,8 @@ public abstract class Component
     /// <summary>
     /// Called on the copy after <see cref="Node.Instantiate"/> copied this component's fields, before
     /// the copy wakes. Fields holding nodes or components of the copied subtree (also in arrays and lists)
-    /// are already remapped to the copies; override to deep-copy other mutable state (lists, events).
+    /// are already remapped to the copies, collections and events are already duplicated; override to reset
+    /// state that must not carry over or to deep-copy other mutable objects.
     /// </summary>
     protected internal virtual void OnCopied(CopyMap map)
     {
@@ -110,7 +113,7 @@ public abstract class Component
             return;
         }
 
-        IsDestroyed = true;
+        destroyRequested = true;
         if (World is null)
         {
             DestroyNow();
@@ -190,7 +193,13 @@ public abstract class Component
     /// <summary>Runs the disable and destroy notifications. Called by the world at the frame boundary.</summary>
     internal void DestroyNow()
     {
-        IsDestroyed = true;
+        if (destroyedNotified)
+        {
+            return;
+        }
+
+        destroyedNotified = true;
+        destroyRequested = true;
         RefreshEnabledState();
         World?.Coroutines.StopAll(this);
         if (IsAwake)
@@ -204,7 +213,8 @@ public abstract class Component
         isEnabledState = false;
         IsAwake = false;
         IsStarted = false;
-        IsDestroyed = false;
+        destroyRequested = false;
+        destroyedNotified = false;
         Node = null!;
     }
 

@@ -289,11 +289,35 @@ public sealed partial class Node
         where T : Component
     {
         ArgumentNullException.ThrowIfNull(component);
-        var index = component.Node.IndexOfComponent(component);
-        return (T)Instantiate(component.Node, parent).components[index];
+        if (component.IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot copy destroyed {component.GetType().Name} on \"{component.Node?.Name}\".");
+        }
+
+        // Destroyed components are not copied, so count only live ones to find the match.
+        var index = component.Node.LiveIndexOf(component);
+        var copy = Instantiate(component.Node, parent);
+        return (T)copy.components[index];
     }
 
-    private int IndexOfComponent(Component component) => components.IndexOf(component);
+    private int LiveIndexOf(Component component)
+    {
+        var index = 0;
+        foreach (var c in components)
+        {
+            if (c == component)
+            {
+                return index;
+            }
+
+            if (!c.IsDestroyed)
+            {
+                index++;
+            }
+        }
+
+        return -1;
+    }
 
     public override string ToString() => Path;
 }

@@ -6,8 +6,9 @@ namespace Tavrin.Engine;
 /// <summary>
 /// Deep copies of nodes: the node, its children and each component's fields. A component is copied
 /// memberwise, then: references to nodes and components inside the copied subtree point to the copies;
-/// arrays, lists, sets, queues and dictionaries are copied (elements remapped the same way); delegates whose
-/// target is a copied component are rebound to the copy. Other objects stay shared (see <see cref="Component.OnCopied"/>).
+/// arrays, lists, sets, queues and dictionaries are copied (elements remapped the same way); delegates and
+/// <see cref="UiEvent"/> listeners whose target is a copied component are rebound to the copy. Other objects
+/// stay shared (see <see cref="Component.OnCopied"/>).
 /// </summary>
 internal static class NodeCopier
 {
@@ -108,6 +109,8 @@ internal static class NodeCopier
                 return map.Remap(value);
             case Delegate d:
                 return RebindDelegate(d, map);
+            case ICopiedWithNode own:
+                return own.CopyFor(map);
             case Array array:
                 var arrayCopy = (Array)array.Clone();
                 if (!array.GetType().GetElementType()!.IsValueType)
@@ -144,7 +147,8 @@ internal static class NodeCopier
 
     private static object? RemapElement(object? item, CopyMap map) => item is Node or Component ? map.Remap(item) : item;
 
-    private static Delegate? RebindDelegate(Delegate d, CopyMap map)
+    /// <summary>Rebinds the parts of a delegate whose target is a copied component to that copy.</summary>
+    internal static Delegate? RebindDelegate(Delegate d, CopyMap map)
     {
         Delegate? result = null;
         foreach (var part in d.GetInvocationList())

@@ -31,6 +31,7 @@ public sealed partial class World
         Storage = new Storage(services.DataDirectory);
         Audio = services.Audio ?? new SilentAudioBackend();
         Platform = services.Platform ?? new RecordingPlatformServices();
+        Web = services.Web?.Invoke(Dispatcher) ?? new HttpWebDownloader(Dispatcher);
     }
 
     /// <summary>The world made current on this thread by its host, or null.</summary>
@@ -59,6 +60,12 @@ public sealed partial class World
     public IAudioBackend Audio { get; }
 
     public IPlatformServices Platform { get; }
+
+    /// <summary>Small downloads over http or https (the headless host plugs in an offline one).</summary>
+    public IWebDownloader Web { get; }
+
+    /// <summary>Per-world singleton entries (managers reached through their type).</summary>
+    public SingletonRegistry Singletons { get; } = new();
 
     internal CoroutineScheduler Coroutines { get; }
 

@@ -60,7 +60,6 @@ public sealed partial class World
         Coroutines.RunEndOfFrame();
         FlushDestroys();
         Input.EndFrame();
-        Audio.Update(unscaledDeltaTime);
         return drawListBuilder.List;
     }
 

@@ -15,4 +15,7 @@ public sealed class WorldServices
     public IAudioBackend? Audio { get; init; }
 
     public IPlatformServices? Platform { get; init; }
+
+    /// <summary>Makes the downloader from the world's dispatcher; null means <see cref="HttpWebDownloader"/>.</summary>
+    public Func<MainThreadDispatcher, IWebDownloader>? Web { get; init; }
 }

@@ -35,6 +35,18 @@ public static class TextLayout
         }
     }
 
+    /// <summary>The width of the widest '\n'-separated line, without allocating.</summary>
+    public static float WidestLine(string text, FontMetrics font, float fontSize)
+    {
+        var widest = 0f;
+        foreach (var line in text.AsSpan().EnumerateLines())
+        {
+            widest = MathF.Max(widest, font.Measure(line, fontSize));
+        }
+
+        return widest;
+    }
+
     private static void Wrap(ReadOnlySpan<char> paragraph, FontMetrics font, float size, float width, List<TextLine> lines)
     {
         if (paragraph.IsEmpty)

@@ -6,6 +6,15 @@ public abstract class Graphic : Component
     /// <summary>The tint (images) or text colour. Multiplied by the alpha of enclosing transparency groups.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// A state tint set by controls (a held button) and multiplied into <see cref="Color"/> when drawn, so the
+    /// colour itself stays the game's to set and animate.
+    /// </summary>
+    public Color StateTint { get; internal set; } = Color.White;
+
+    /// <summary>The colour drawn: <see cref="Color"/> times <see cref="StateTint"/>.</summary>
+    protected Color DrawColor => Color * StateTint;
+
     /// <summary>When true the graphic's rectangle catches pointers (front-most first).</summary>
     public bool RaycastTarget { get; set; } = true;
 

@@ -19,7 +19,7 @@ public enum FillMethod
 }
 
 /// <summary>Draws a sprite (or a solid colour without one) over its node's rectangle.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ILayoutElement
 {
     private float fillAmount = 1f;
 
@@ -45,6 +45,18 @@ public sealed class Image : Graphic
     /// <summary>The sprite's natural size in canvas units (zero without a sprite).</summary>
     public Vector2 PreferredSize => Sprite?.Size ?? Vector2.Zero;
 
+    float ILayoutElement.MinWidth => 0f;
+
+    float ILayoutElement.PreferredWidth => PreferredSize.X;
+
+    float ILayoutElement.FlexibleWidth => 0f;
+
+    float ILayoutElement.MinHeight => 0f;
+
+    float ILayoutElement.PreferredHeight => PreferredSize.Y;
+
+    float ILayoutElement.FlexibleHeight => 0f;
+
     /// <summary>Resizes the node to the sprite's natural size.</summary>
     public void SetNativeSize()
     {
@@ -67,7 +79,7 @@ public sealed class Image : Graphic
                 DrawFilled(context, rect, full);
                 break;
             default:
-                context.AddQuad(PreserveAspect && Sprite is not null ? FitAspect(rect, Sprite.Size) : rect, Sprite, full, Color);
+                context.AddQuad(PreserveAspect && Sprite is not null ? FitAspect(rect, Sprite.Size) : rect, Sprite, full, DrawColor);
                 break;
         }
     }
@@ -112,7 +124,7 @@ public sealed class Image : Graphic
             source = FillOrigin == 0 ? full with { Y = full.YMax - sh, Height = sh } : full with { Height = sh };
         }
 
-        context.AddQuad(local, Sprite, source, Color);
+        context.AddQuad(local, Sprite, source, DrawColor);
     }
 
     private void DrawSliced(DrawContext context, Rect rect, Sprite sprite)
@@ -149,7 +161,7 @@ public sealed class Image : Graphic
 
                 var local = new Rect(xs[col], ys[row + 1], w, h);
                 var source = new Rect(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]);
-                context.AddQuad(local, sprite, source, Color);
+                context.AddQuad(local, sprite, source, DrawColor);
             }
         }
     }

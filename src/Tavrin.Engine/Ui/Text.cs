@@ -4,7 +4,7 @@ namespace Tavrin.Engine;
 /// Draws a string inside its node's rectangle with one of the shipped faces. Lines are laid out again only
 /// when the text, face, size or (when wrapping) the width changes; drawing reuses them.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutElement
 {
     private readonly List<TextLine> lines = [];
     private string content = string.Empty;
@@ -13,6 +13,7 @@ public sealed class Text : Graphic
     private bool wrap;
     private float laidOutWidth = -1f;
     private bool dirty = true;
+    private float unwrappedWidth = -1f;
 
     public Text() => RaycastTarget = false;
 
@@ -45,6 +46,12 @@ public sealed class Text : Graphic
 
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
+    /// <summary>A drop shadow drawn under the text; transparent (none) by default.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    /// <summary>Shadow displacement in local units (y up, so (3, −3) falls to the lower right).</summary>
+    public Vector2 ShadowOffset { get; set; } = new(3f, -3f);
+
     /// <summary>Multiplier of the face's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
@@ -65,20 +72,25 @@ public sealed class Text : Graphic
     {
         get
         {
-            var scratch = new List<TextLine>();
-            TextLayout.BreakLines(content, Metrics, fontSize, null, scratch);
-            var w = 0f;
-            foreach (var l in scratch)
+            if (unwrappedWidth < 0f)
             {
-                w = MathF.Max(w, l.Width);
+                unwrappedWidth = TextLayout.WidestLine(content, Metrics, fontSize);
             }
 
-            return w;
+            return unwrappedWidth;
         }
     }
 
     /// <summary>The height of the lines at the node's current width.</summary>
     public float PreferredHeight => HeightOf(Lines.Count);
+
+    float ILayoutElement.MinWidth => 0f;
+
+    float ILayoutElement.FlexibleWidth => 0f;
+
+    float ILayoutElement.MinHeight => 0f;
+
+    float ILayoutElement.FlexibleHeight => 0f;
 
     private float HeightOf(int count) => count == 0 ? 0f : fontSize + ((count - 1) * Metrics.LineHeight(fontSize) * LineSpacing);
 
@@ -91,16 +103,26 @@ public sealed class Text : Graphic
             return;
         }
 
+        if (ShadowColor.A > 0f)
+        {
+            DrawLines(context, rect, ShadowOffset, ShadowColor * StateTint, isShadow: true);
+        }
+
+        DrawLines(context, rect, Vector2.Zero, DrawColor, isShadow: false);
+    }
+
+    private void DrawLines(DrawContext context, Rect rect, Vector2 offset, Color color, bool isShadow)
+    {
         var step = Metrics.LineHeight(fontSize) * LineSpacing;
         var total = HeightOf(lines.Count);
-        var top = rect.YMax - ((rect.Height - total) * Alignment.Vertical());
+        var top = rect.YMax - ((rect.Height - total) * Alignment.Vertical()) + offset.Y;
         var h = Alignment.Horizontal();
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            var x = rect.XMin + ((rect.Width - line.Width) * h);
+            var x = rect.XMin + ((rect.Width - line.Width) * h) + offset.X;
             var lineTop = top - (i * step);
-            context.AddText(new Rect(x, lineTop - fontSize, line.Width, fontSize), line.Text, font, fontSize, Color);
+            context.AddText(new Rect(x, lineTop - fontSize, line.Width, fontSize), line.Text, font, fontSize, color, isShadow);
         }
     }
 
@@ -122,6 +144,7 @@ public sealed class Text : Graphic
         {
             field = value;
             dirty = true;
+            unwrappedWidth = -1f;
         }
     }
 

@@ -21,7 +21,7 @@ public static partial class BoardCreatorCtrl
     /// <summary><see cref="Create(IReadOnlyList{string}, int, int, int)"/>, also reporting how many board sizes were tried.</summary>
     internal static LetterData? Create(IReadOnlyList<string> words, int preferredRows, int preferredCols, int seed, out int sizesTried)
     {
-        var rand = new Random(seed != 0 ? seed : Environment.TickCount);
+        var rand = new BoardRandom((ulong)(seed != 0 ? seed : Environment.TickCount64));
         var search = new BoardSearch(words, rand);
         for (var i = 0; i < MaxSizeAttempts; i++)
         {

@@ -1,13 +1,20 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
 namespace Tavrin;
 
 /// <summary>
-/// The generator's board, change journal and candidate lists, reused across the board sizes of one
-/// <see cref="BoardCreatorCtrl.Create(IReadOnlyList{string}, int, int, int)"/> call. The search order and
-/// every random draw follow the placement rules exactly; the storage is flat so that a placement
-/// and its undo cost only the cells they touch and allocate nothing once the buffers have grown.
+/// The depth-first search of one <see cref="BoardCreatorCtrl.Create(IReadOnlyList{string}, int, int, int)"/>
+/// call, reused across the board sizes it tries. Letters rest on the row below, so which placements
+/// a board allows depends only on each column's height and on which columns already hold a vertical
+/// word; the search keeps just that per depth (a child state is a copy of its parent's, so undoing a
+/// placement is dropping the child) and writes letters once, replaying the successful placements.
+/// The candidate order and every random draw are exactly those of a search that writes letters as it goes.
 /// </summary>
-internal sealed class BoardSearch(IReadOnlyList<string> words, Random rand)
+internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand)
 {
+    private const int MaskBits = 64;
+
     internal enum PlacementType : byte
     {
         Horizontal = 0,
@@ -21,28 +28,22 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, Random rand)
     private int xCells;
     private int yCells;
 
-    // Column-major, so a column is one contiguous slice: letters[x * yCells + y], y = 0 at the bottom.
-    private char[] letters = [];
-
-    // A column that already holds a vertical word (or was opened by a shift) takes no further vertical word.
+    // State of depth k (words 0 .. k − 1 placed) at offset k * xCells.
+    private int[] heights = [];
     private bool[] placedVerticals = [];
 
-    // Journal of the values from before each placement. Cell keys are cell indexes (>= 0), column-flag
-    // keys are ~column (< 0); a stamp per key records that it is already journalled in the current placement.
-    private int[] journalKeys = new int[64];
-    private char[] journalValues = new char[64];
-    private int journalCount;
-    private int[] placementStarts = [];
-    private int placementCount;
-    private int[] cellStamps = [];
-    private int[] flagStamps = [];
-    private int stamp;
+    // The placement and reading direction chosen at each depth on the current path.
+    private readonly Placement[] path = new Placement[words.Count];
+    private readonly bool[] forwards = new bool[words.Count];
 
-    // Candidate list per word index, plus scratch used while one list is built.
+    // Scratch of the mask scan: columns by height, and the columns holding a letter in each row.
+    private ulong[] columnsOfHeight = [];
+    private ulong[] rowLetters = [];
+
+    // Candidate list per depth; the cell-by-cell scan of wide boards also needs scratch for the front part.
     private readonly Placement[][] candidates = new Placement[words.Count][];
+    private int candidateCapacity;
     private Placement[] frontScratch = [];
-    private Placement[] horizontalScratch = [];
-    private int[] spaces = [];
 
     /// <summary>Empties a board of the given size and tries to place every word on it.</summary>
     public bool TryPlaceAll(int columns, int rows)
@@ -51,76 +52,91 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, Random rand)
         return PlaceWords(0);
     }
 
+    /// <summary>The board as a record, trimmed to the letters' bounding box (row 0 full, top row non-empty).</summary>
+    public LetterData CreateBoardData()
+    {
+        var board = new LetterStacks(xCells, yCells);
+        for (var k = 0; k < words.Count; k++)
+        {
+            board.PlaceWordAt(words[k], path[k], forwards[k]);
+        }
+
+        return board.CreateBoardData();
+    }
+
     /// <summary>Empties the board and gives it the given size.</summary>
     internal void Reset(int columns, int rows)
     {
         xCells = columns;
         yCells = rows;
-        var cells = columns * rows;
-        letters = new char[cells];
-        placedVerticals = new bool[columns];
-        cellStamps = new int[cells];
-        flagStamps = new int[columns];
-        spaces = new int[columns];
-        placementStarts = new int[words.Count + 1];
-        journalCount = 0;
-        placementCount = 0;
-        var capacity = 2 * cells + 2 * columns;
-        if (frontScratch.Length < capacity)
+        heights = new int[(words.Count + 1) * columns];
+        placedVerticals = new bool[(words.Count + 1) * columns];
+        columnsOfHeight = new ulong[rows + 1];
+        rowLetters = new ulong[rows + 1];
+
+        // At most a vertical and a horizontal candidate per cell, and two shifts per bottom cell.
+        var capacity = 2 * columns * rows + 2 * columns;
+        if (candidateCapacity < capacity)
+        {
+            candidateCapacity = capacity;
+            Array.Clear(candidates);
+        }
+
+        if (columns > MaskBits && frontScratch.Length < capacity)
         {
             frontScratch = new Placement[capacity];
-            horizontalScratch = new Placement[capacity];
         }
     }
 
-    internal char LetterAt(int x, int y) => letters[x * yCells + y];
+    internal int HeightAt(int k, int x) => heights[k * xCells + x];
 
-    internal bool IsPlacedVertical(int x) => placedVerticals[x];
+    internal bool IsPlacedVertical(int k, int x) => placedVerticals[k * xCells + x];
 
-    /// <summary>The candidates for word index k, in list order, before any draw reorders them.</summary>
+    /// <summary>The candidates for word k on the state of depth k, in list order, before any draw reorders them.</summary>
     internal Placement[] GetCandidates(int k, out int h)
     {
-        var count = GetPossibleStartingPlacements(k, words[k].Length, k == 0, out h);
+        var count = GetPossibleStartingPlacements(k, words[k].Length, out h);
         return candidates[k][..count];
     }
 
-    /// <summary>Lays a word down as one journalled placement, undone by <see cref="UndoChanges"/>.</summary>
-    internal void Place(string word, Placement placement)
+    /// <summary>Makes the state of depth k + 1 from that of depth k with word k laid down at the placement.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void Place(int k, Placement placement)
     {
-        BeginPlacement();
-        PlaceWordAt(word, placement);
-    }
-
-    /// <summary>The board as a record, trimmed to the letters' bounding box (row 0 full, top row non-empty).</summary>
-    public LetterData CreateBoardData()
-    {
-        var keptColumns = new List<int>(xCells);
-        var height = 0;
-        for (var x = 0; x < xCells; x++)
+        var parent = k * xCells;
+        var child = parent + xCells;
+        heights.AsSpan(parent, xCells).CopyTo(heights.AsSpan(child, xCells));
+        placedVerticals.AsSpan(parent, xCells).CopyTo(placedVerticals.AsSpan(child, xCells));
+        var (x, _, type) = placement;
+        var length = words[k].Length;
+        switch (type)
         {
-            // A column with an empty bottom cell is empty throughout, because letters rest on the row below.
-            if (letters[x * yCells] != 0)
-            {
-                keptColumns.Add(x);
-                height = Math.Max(height, ColumnHeight(x));
-            }
+            case PlacementType.Horizontal:
+                for (var i = 0; i < length; i++)
+                {
+                    heights[child + x + i]++;
+                }
+
+                return;
+            case PlacementType.Vertical:
+                heights[child + x] += length;
+                break;
+            case PlacementType.ShiftRight:
+                Array.Copy(heights, child + x, heights, child + x + 1, xCells - 1 - x);
+                Array.Copy(placedVerticals, child + x, placedVerticals, child + x + 1, xCells - 1 - x);
+                heights[child + x] = length;
+                break;
+            case PlacementType.ShiftLeft:
+                Array.Copy(heights, child + 1, heights, child, x);
+                Array.Copy(placedVerticals, child + 1, placedVerticals, child, x);
+                heights[child + x] = length;
+                break;
         }
 
-        var board = new List<List<char>>(height);
-        for (var y = 0; y < height; y++)
-        {
-            var row = new List<char>(keptColumns.Count);
-            foreach (var x in keptColumns)
-            {
-                row.Add(letters[x * yCells + y]);
-            }
-
-            board.Add(row);
-        }
-
-        return new LetterData { rows = height, cols = keptColumns.Count, board = board };
+        placedVerticals[child + x] = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool PlaceWords(int k)
     {
         if (k >= words.Count)
@@ -128,8 +144,7 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, Random rand)
             return true;
         }
 
-        var word = words[k];
-        var count = GetPossibleStartingPlacements(k, word.Length, k == 0, out var h);
+        var count = GetPossibleStartingPlacements(k, words[k].Length, out var h);
         var list = candidates[k];
         var odd = (k & 1) == 1;
         for (var i = 0; i < count; i++)
@@ -150,53 +165,175 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, Random rand)
             }
 
             (list[i], list[j]) = (list[j], list[i]);
-            Place(word, list[i]);
+            path[k] = list[i];
+            forwards[k] = rand.Next(0, 2) == 1;
+            Place(k, list[i]);
             if (PlaceWords(k + 1))
             {
                 return true;
             }
-
-            UndoChanges();
         }
 
         return false;
     }
 
     /// <summary>
-    /// Fills the candidate list of word index k: vertical and shift candidates first (the one found
-    /// last standing first), then horizontal ones in the order found; h is the horizontal count.
+    /// Fills the candidate list of word k: all vertical and shift candidates, then all horizontal
+    /// ones; h is the horizontal count. A cell holds a letter exactly when it lies below its column's
+    /// height, and rows above the tallest column offer no placement.
     /// </summary>
-    private int GetPossibleStartingPlacements(int k, int length, bool firstWord, out int h)
+    private int GetPossibleStartingPlacements(int k, int length, out int h)
     {
-        var front = 0;
-        h = 0;
-        Array.Clear(spaces);
-        for (var y = yCells - 1; y >= 0; y--)
-        {
-            var emptyBottom = 0;
-            var touch = 1;
-            if (y == 0)
-            {
-                for (var x = 0; x < xCells; x++)
-                {
-                    if (letters[x * yCells] == 0)
-                    {
-                        emptyBottom++;
-                    }
-                }
+        var list = candidates[k] ??= new Placement[candidateCapacity];
+        return xCells <= MaskBits ? MaskCandidates(k, length, list, out h) : ScanCandidates(k, length, list, out h);
+    }
 
-                touch = -1;
+    /// <summary>
+    /// The same list as <see cref="ScanCandidates"/>, built a row at a time from bit masks of columns
+    /// (bit x = column x): reversing the front part of a top-down, right-to-left scan lists rows
+    /// bottom-up and columns left to right, with a row-0 cell's vertical, shift-left and shift-right
+    /// candidates in that order; horizontal ones follow, rows top-down and columns right to left.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int MaskCandidates(int k, int length, Placement[] list, out int h)
+    {
+        var state = k * xCells;
+        var firstWord = k == 0;
+        var all = LowBits(xCells);
+        ulong room = 0, verticalColumns = 0;
+        var tallest = 0;
+        for (var x = 0; x < xCells; x++)
+        {
+            var height = heights[state + x];
+            var bit = 1UL << x;
+            columnsOfHeight[height] |= bit;
+            tallest = Math.Max(tallest, height);
+            room |= height < yCells ? bit : 0;
+            verticalColumns |= !placedVerticals[state + x] && yCells - height >= length ? bit : 0;
+        }
+
+        // rowLetters[y] = the columns taller than y, i.e. those holding a letter in row y.
+        rowLetters[0] = 0;
+        ulong taller = 0;
+        for (var height = tallest; height >= 1; height--)
+        {
+            taller |= columnsOfHeight[height];
+            columnsOfHeight[height] = 0;
+            rowLetters[height - 1] = taller;
+        }
+
+        columnsOfHeight[0] = 0;
+        var top = Math.Max(tallest - 1, 0);
+
+        var count = 0;
+        var bottom = rowLetters[0];
+        var bottomVertical = verticalColumns & (firstWord ? all : bottom);
+        ulong shiftLeft = 0, shiftRight = 0;
+        var empty = all & ~bottom;
+        if (yCells >= length && empty != 0)
+        {
+            // Shift right needs a letter to the left and an empty bottom cell further right; shift left the mirror image.
+            shiftRight = bottom & (bottom << 1) & LowBits(63 - BitOperations.LeadingZeroCount(empty));
+            shiftLeft = bottom & (bottom >> 1) & ~LowBits(BitOperations.TrailingZeroCount(empty) + 1);
+        }
+
+        for (var bits = bottomVertical | shiftLeft | shiftRight; bits != 0; bits &= bits - 1)
+        {
+            var x = BitOperations.TrailingZeroCount(bits);
+            var bit = 1UL << x;
+            if ((bottomVertical & bit) != 0)
+            {
+                list[count++] = new Placement(x, 0, PlacementType.Vertical);
             }
 
+            if ((shiftLeft & bit) != 0)
+            {
+                list[count++] = new Placement(x, 0, PlacementType.ShiftLeft);
+            }
+
+            if ((shiftRight & bit) != 0)
+            {
+                list[count++] = new Placement(x, 0, PlacementType.ShiftRight);
+            }
+        }
+
+        for (var y = 1; y <= top; y++)
+        {
+            for (var bits = verticalColumns & rowLetters[y]; bits != 0; bits &= bits - 1)
+            {
+                list[count++] = new Placement(BitOperations.TrailingZeroCount(bits), y, PlacementType.Vertical);
+            }
+        }
+
+        h = 0;
+        if (length > xCells)
+        {
+            return count;
+        }
+
+        // Windows of `length` columns are combined from two overlapping power-of-two windows.
+        var half = 1 << (31 - BitOperations.LeadingZeroCount((uint)length));
+        for (var y = top; y >= 0; y--)
+        {
+            // A horizontal word needs room and a letter below in each of its columns and, unless it is
+            // the first word, a letter already in its row to cross.
+            var fits = room & (y == 0 ? all : rowLetters[y - 1]);
+            ulong run = fits, touch = rowLetters[y];
+            for (var width = 1; width < half; width <<= 1)
+            {
+                run &= run >> width;
+                touch |= touch >> width;
+            }
+
+            run &= run >> (length - half);
+            touch |= touch >> (length - half);
+            for (var bits = firstWord ? run : run & touch; bits != 0;)
+            {
+                var x = 63 - BitOperations.LeadingZeroCount(bits);
+                bits &= ~(1UL << x);
+                list[count + h++] = new Placement(x, y, PlacementType.Horizontal);
+            }
+        }
+
+        return count + h;
+    }
+
+    private static ulong LowBits(int n) => n >= MaskBits ? ulong.MaxValue : (1UL << n) - 1;
+
+    /// <summary>
+    /// The candidate scan cell by cell, as the rule states it: rows from the top, columns from the
+    /// right; vertical and shift candidates are put in front (the one found last standing first),
+    /// horizontal ones appended. Used for boards too wide for one bit mask per row.
+    /// </summary>
+    private int ScanCandidates(int k, int length, Placement[] list, out int h)
+    {
+        var state = k * xCells;
+        var firstWord = k == 0;
+        var tallest = 0;
+        var emptyBottom = 0;
+        for (var x = 0; x < xCells; x++)
+        {
+            var height = heights[state + x];
+            tallest = Math.Max(tallest, height);
+            emptyBottom += height == 0 ? 1 : 0;
+        }
+
+        // Horizontal candidates go straight to the list's tail part; it is moved behind the front part at the end.
+        var horizontalStart = candidateCapacity / 2;
+        var front = 0;
+        h = 0;
+        for (var y = Math.Max(tallest - 1, 0); y >= 0; y--)
+        {
+            var touch = y == 0 ? -1 : 1;
             var emptyRight = 0;
             var run = 0;
             for (var x = xCells - 1; x >= 0; x--)
             {
-                var column = x * yCells;
-                var hasLetter = letters[column + y] != 0;
+                var height = heights[state + x];
+                var hasLetter = y < height;
+                var spaces = yCells - Math.Max(y, height);
                 if (!hasLetter)
                 {
-                    spaces[x]++;
                     if (y == 0)
                     {
                         emptyRight++;
@@ -204,18 +341,19 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, Random rand)
                 }
                 else if (y == 0 && yCells >= length)
                 {
-                    if (emptyRight >= 1 && x >= 1 && letters[column - yCells] != 0)
+                    if (emptyRight >= 1 && x >= 1 && heights[state + x - 1] != 0)
                     {
                         frontScratch[front++] = new Placement(x, 0, PlacementType.ShiftRight);
                     }
 
-                    if (emptyBottom - emptyRight >= 1 && x < xCells - 1 && letters[column + yCells] != 0)
+                    if (emptyBottom - emptyRight >= 1 && x < xCells - 1 && heights[state + x + 1] != 0)
                     {
                         frontScratch[front++] = new Placement(x, 0, PlacementType.ShiftLeft);
                     }
                 }
 
-                run = spaces[x] >= 1 && (y == 0 || letters[column + y - 1] != 0) ? run + 1 : 0;
+                // The cell below holds a letter exactly when y − 1 < height.
+                run = spaces >= 1 && y <= height ? run + 1 : 0;
 
                 if (firstWord || hasLetter)
                 {
@@ -228,203 +366,22 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, Random rand)
 
                 if (touch != -1 && touch <= length && run >= length)
                 {
-                    horizontalScratch[h++] = new Placement(x, y, PlacementType.Horizontal);
+                    list[horizontalStart + h++] = new Placement(x, y, PlacementType.Horizontal);
                 }
 
-                if (!placedVerticals[x] && spaces[x] >= length && ((y == 0 && firstWord) || hasLetter))
+                if (!placedVerticals[state + x] && spaces >= length && ((y == 0 && firstWord) || hasLetter))
                 {
                     frontScratch[front++] = new Placement(x, y, PlacementType.Vertical);
                 }
             }
         }
 
-        var count = front + h;
-        if (candidates[k] is not { } list || list.Length < count)
-        {
-            list = new Placement[Math.Max(count, frontScratch.Length)];
-            candidates[k] = list;
-        }
-
+        Array.Copy(list, horizontalStart, list, front, h);
         for (var i = 0; i < front; i++)
         {
             list[i] = frontScratch[front - 1 - i];
         }
 
-        Array.Copy(horizontalScratch, 0, list, front, h);
-        return count;
-    }
-
-    private void PlaceWordAt(string word, Placement placement)
-    {
-        var (x, y, type) = placement;
-        var length = word.Length;
-        switch (type)
-        {
-            case PlacementType.ShiftRight:
-                ShiftColumnsRight(x);
-                break;
-            case PlacementType.ShiftLeft:
-                ShiftColumnsLeft(x);
-                break;
-            case PlacementType.Vertical:
-                PushLettersUp(x, y, length);
-                break;
-        }
-
-        var forwards = rand.Next(0, 2) == 1;
-        for (var i = 0; i < length; i++)
-        {
-            var letter = forwards ? word[i] : word[length - 1 - i];
-            if (type == PlacementType.Horizontal)
-            {
-                PushLettersUp(x + i, y, 1);
-                ChangeCellLetter((x + i) * yCells + y, letter);
-            }
-            else
-            {
-                ChangeCellLetter(x * yCells + y + i, letter);
-            }
-        }
-
-        if (type != PlacementType.Horizontal)
-        {
-            ChangePlacedVertical(x, true);
-        }
-    }
-
-    /// <summary>Moves the run of letters from (x, y) upwards by n cells; the cells left behind are overwritten by the caller.</summary>
-    private void PushLettersUp(int x, int y, int n)
-    {
-        var column = x * yCells;
-        var top = y;
-        while (top < yCells && letters[column + top] != 0)
-        {
-            top++;
-        }
-
-        for (var from = top - 1; from >= y; from--)
-        {
-            ChangeCellLetter(column + from + n, letters[column + from]);
-        }
-    }
-
-    private void ShiftColumnsRight(int colX)
-    {
-        for (var i = xCells - 2; i >= colX; i--)
-        {
-            CopyColumn(i, i + 1, i == colX);
-            ChangePlacedVertical(i + 1, placedVerticals[i]);
-        }
-    }
-
-    private void ShiftColumnsLeft(int colX)
-    {
-        for (var i = 1; i <= colX; i++)
-        {
-            CopyColumn(i, i - 1, i == colX);
-            ChangePlacedVertical(i - 1, placedVerticals[i]);
-        }
-    }
-
-    private void CopyColumn(int from, int to, bool emptySource)
-    {
-        var source = from * yCells;
-        var target = to * yCells;
-        for (var y = 0; y < yCells; y++)
-        {
-            ChangeCellLetter(target + y, letters[source + y]);
-        }
-
-        if (emptySource)
-        {
-            for (var y = 0; y < yCells; y++)
-            {
-                ChangeCellLetter(source + y, '\0');
-            }
-        }
-    }
-
-    private int ColumnHeight(int x)
-    {
-        var column = x * yCells;
-        var height = 0;
-        while (height < yCells && letters[column + height] != 0)
-        {
-            height++;
-        }
-
-        return height;
-    }
-
-    private void ChangeCellLetter(int cell, char letter)
-    {
-        // A write of the same letter changes nothing, so it needs no journal entry either.
-        if (letters[cell] == letter)
-        {
-            return;
-        }
-
-        if (cellStamps[cell] != stamp)
-        {
-            cellStamps[cell] = stamp;
-            Journal(cell, letters[cell]);
-        }
-
-        letters[cell] = letter;
-    }
-
-    private void ChangePlacedVertical(int index, bool value)
-    {
-        if (placedVerticals[index] == value)
-        {
-            return;
-        }
-
-        if (flagStamps[index] != stamp)
-        {
-            flagStamps[index] = stamp;
-            Journal(~index, placedVerticals[index] ? '\u0001' : '\0');
-        }
-
-        placedVerticals[index] = value;
-    }
-
-    private void Journal(int key, char value)
-    {
-        if (journalCount == journalKeys.Length)
-        {
-            Array.Resize(ref journalKeys, journalCount * 2);
-            Array.Resize(ref journalValues, journalCount * 2);
-        }
-
-        journalKeys[journalCount] = key;
-        journalValues[journalCount] = value;
-        journalCount++;
-    }
-
-    private void BeginPlacement()
-    {
-        placementStarts[placementCount++] = journalCount;
-        stamp++;
-    }
-
-    /// <summary>Restores every value the latest placement changed and drops its journal frame.</summary>
-    internal void UndoChanges()
-    {
-        var start = placementStarts[--placementCount];
-        for (var i = journalCount - 1; i >= start; i--)
-        {
-            var key = journalKeys[i];
-            if (key >= 0)
-            {
-                letters[key] = journalValues[i];
-            }
-            else
-            {
-                placedVerticals[~key] = journalValues[i] != 0;
-            }
-        }
-
-        journalCount = start;
+        return front + h;
     }
 }

@@ -26,6 +26,22 @@ public class BoardCreatorCtrlTests
         }
     }
 
+    [Theory]
+    [InlineData(63)]
+    [InlineData(64)]
+    [InlineData(65)]
+    public void Boards_as_wide_as_the_column_masks_and_wider_match_the_literal_search(int longest)
+    {
+        var rng = new Random(longest);
+        for (var seed = 1; seed <= 10; seed++)
+        {
+            var words = RandomLevels.Words(rng, rng.Next(1, 6), 6);
+            words.Add(new string('W', longest));
+
+            Assert.Equal(Text(LiteralBoardCreator.Create(words, 4, longest, seed)!), Text(BoardCreatorCtrl.Create(words, 4, longest, seed)!));
+        }
+    }
+
     [Fact]
     public void Boards_hold_exactly_the_words_letters_rest_on_the_floor_and_can_be_cleared()
     {

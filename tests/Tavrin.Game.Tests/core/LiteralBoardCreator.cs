@@ -36,14 +36,14 @@ internal static class LiteralBoardCreator
         public int xCells;
         public int yCells;
         public List<List<Cell>> grid = [];
-        public Random rand = null!;
+        public BoardRandom rand = null!;
         public List<bool> placedVerticals = [];
         public List<Dictionary<string, Undo>> undos = [];
     }
 
     public static LetterData? Create(IReadOnlyList<string> words, int preferredRows, int preferredCols, int seed)
     {
-        var rand = new Random(seed);
+        var rand = new BoardRandom((ulong)seed);
         for (var i = 0; i < 1000; i++)
         {
             var board = CreateBoard(preferredCols + i, preferredRows + i);

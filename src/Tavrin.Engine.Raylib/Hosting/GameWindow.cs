@@ -1,0 +1,170 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Tavrin.Engine.Raylib;
+
+/// <summary>
+/// The desktop window around a game: opens it, feeds input to the world, steps frames, draws the
+/// draw list, and closes with the world's destroy notifications before the window goes. Everything
+/// runs synchronously on the thread that opened the window.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private const float FixedFrameTime = 1f / 60f;
+
+    // Without a frame cap the first frame after a stall would jump the animations.
+    private const float MaxFrameTime = 0.1f;
+
+    private readonly WindowOptions options;
+    private readonly DrawListRenderer renderer = new();
+    private readonly InputPoller input = new();
+    private readonly List<InputEvent> events = [];
+    private bool closed;
+
+    private GameWindow(WindowOptions options)
+    {
+        this.options = options;
+        Audio = new RaylibAudioBackend();
+        Platform = new DesktopPlatformServices();
+    }
+
+    /// <summary>The sound device (silent when there is none); give it to the world.</summary>
+    public RaylibAudioBackend Audio { get; }
+
+    /// <summary>Browser, quit and clipboard for the world.</summary>
+    public DesktopPlatformServices Platform { get; }
+
+    public const string WindowFailedMessage =
+        "Tavrin: the window could not be opened on this display; check DISPLAY or start the game under xvfb-run.";
+
+    /// <summary>
+    /// Opens the window, or returns null when the display refused it. Check
+    /// <see cref="DisplayProbe.IsDisplayReachable"/> first: without a display the native window code ends the process.
+    /// </summary>
+    public static GameWindow? Open(WindowOptions options)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // High-DPI mode is left off: on Linux it puts the mouse off by the scale factor.
+        SetConfigFlags(ConfigFlags.AlwaysRunWindow | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(540, 960, options.Title);
+        if (!IsWindowReady())
+        {
+            return null;
+        }
+
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(60);
+        SetWindowMinSize(270, 480);
+        FitToMonitor();
+        return new GameWindow(options);
+    }
+
+    /// <summary>Runs frames until the window is closed, the game quits or the frame limit is reached; returns the exit code.</summary>
+    public int Run(GameHost host)
+    {
+        var exitCode = 0;
+        var frame = 0;
+        var paused = false;
+        while (!WindowShouldClose() && !host.QuitRequested)
+        {
+            frame++;
+            var fit = CurrentFit();
+            var minimised = IsWindowMinimized();
+            var nowPaused = minimised || !IsWindowFocused();
+            if (nowPaused != paused)
+            {
+                paused = nowPaused;
+                host.SetPaused(paused);
+            }
+
+            events.Clear();
+            var commands = input.Poll(fit, events);
+            foreach (var e in events)
+            {
+                host.World.Input.Enqueue(e);
+            }
+
+            if (commands.HasFlag(WindowCommand.ToggleFullscreen))
+            {
+                ToggleBorderlessWindowed();
+            }
+
+            var deltaTime = options.FrameLimit is null ? Math.Min(GetFrameTime(), MaxFrameTime) : FixedFrameTime;
+            var list = host.Step(deltaTime);
+            Audio.Update(deltaTime);
+            var last = frame == options.FrameLimit;
+
+            BeginDrawing();
+            if (!minimised)
+            {
+                ClearBackground(RaylibColors.Opaque(host.World.BackgroundColor));
+                renderer.Render(list, fit);
+            }
+
+            if (commands.HasFlag(WindowCommand.UiDump) || last)
+            {
+                exitCode = Report(UiDump.TryWrite(options.UiDumpPath, list, fit), exitCode);
+            }
+
+            if (last && options.ScreenshotPath is not null)
+            {
+                exitCode = Report(FramebufferCapture.SavePng(options.ScreenshotPath), exitCode);
+            }
+
+            EndDrawing();
+            if (last)
+            {
+                break;
+            }
+        }
+
+        host.Shutdown();
+        return exitCode;
+    }
+
+    public void Dispose()
+    {
+        if (closed)
+        {
+            return;
+        }
+
+        closed = true;
+        renderer.Dispose();
+        Audio.Dispose();
+        CloseWindow();
+    }
+
+    private static CanvasFit CurrentFit() =>
+        CanvasFit.For(World.ReferenceCanvasSize, new Vector2(GetRenderWidth(), GetRenderHeight()));
+
+    private static int Report(string? error, int exitCode)
+    {
+        if (error is null)
+        {
+            return exitCode;
+        }
+
+        Console.Error.WriteLine(error);
+        return 1;
+    }
+
+    // A portrait window as tall as the screen comfortably allows.
+    private static void FitToMonitor()
+    {
+        var monitor = GetCurrentMonitor();
+        var screenWidth = GetMonitorWidth(monitor);
+        var screenHeight = GetMonitorHeight(monitor);
+        if (screenWidth <= 0 || screenHeight <= 0)
+        {
+            return;
+        }
+
+        var height = Math.Min(960, (int)(screenHeight * 0.9f));
+        var width = height * 9 / 16;
+        SetWindowSize(width, height);
+        SetWindowPosition((screenWidth - width) / 2, (screenHeight - height) / 2);
+    }
+}

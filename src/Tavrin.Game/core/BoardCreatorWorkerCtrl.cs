@@ -1,0 +1,26 @@
+namespace Tavrin;
+
+/// <summary>The background job that runs the board generator once; its result is absent until it has run.</summary>
+public sealed class BoardCreatorWorkerCtrl : Worker
+{
+    /// <summary>The words to place; shared with the caller, which must not change them while the job runs.</summary>
+    public IReadOnlyList<string> Words { get; set; } = [];
+
+    public int Rows { get; set; }
+
+    public int Cols { get; set; }
+
+    public int Seed { get; set; }
+
+    public LetterData? FinishedBoardDada { get; private set; }
+
+    protected override void Begin()
+    {
+    }
+
+    protected override void DoWork()
+    {
+        FinishedBoardDada = BoardCreatorCtrl.Create(Words, Rows, Cols, Seed);
+        Stop();
+    }
+}

@@ -1,0 +1,36 @@
+using Tavrin.Engine;
+
+namespace Tavrin;
+
+/// <summary>
+/// Bakes each look once and hands out the same sprite afterwards, so the backend uploads each
+/// picture once. One per running game; main thread.
+/// </summary>
+public sealed class BakedArt
+{
+    private readonly Dictionary<(PanelLook, int, int), BakedPanel> panels = [];
+    private readonly Dictionary<(int, Color, Color), Sprite> circles = [];
+    private readonly Dictionary<(Color, Color), Sprite> gradients = [];
+
+    /// <summary>A panel for a node of <paramref name="width"/> x <paramref name="height"/> canvas units.</summary>
+    public BakedPanel Panel(PanelLook look, float width, float height) =>
+        GetOrBake(panels, (look, (int)MathF.Round(width), (int)MathF.Round(height)), key => SpriteBaker.Panel(key.Item1, key.Item2, key.Item3));
+
+    public Sprite Circle(int diameter, Color top, Color bottom) =>
+        GetOrBake(circles, (diameter, top, bottom), key => SpriteBaker.Circle(key.Item1, key.Item2, key.Item3));
+
+    public Sprite VerticalGradient(Color top, Color bottom) =>
+        GetOrBake(gradients, (top, bottom), key => SpriteBaker.VerticalGradient(key.Item1, key.Item2));
+
+    private static TValue GetOrBake<TKey, TValue>(Dictionary<TKey, TValue> cache, TKey key, Func<TKey, TValue> bake)
+        where TKey : notnull
+    {
+        if (!cache.TryGetValue(key, out var value))
+        {
+            value = bake(key);
+            cache[key] = value;
+        }
+
+        return value;
+    }
+}

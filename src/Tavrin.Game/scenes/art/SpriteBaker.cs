@@ -1,0 +1,110 @@
+using SkiaSharp;
+using Tavrin.Engine;
+
+namespace Tavrin;
+
+/// <summary>
+/// Draws the game's art on the CPU with anti-aliased paths, gradients and blurred shadows, as
+/// premultiplied sprites at one pixel per canvas unit. Pure: any thread; cache results in <see cref="BakedArt"/>.
+/// </summary>
+public static class SpriteBaker
+{
+    /// <summary>
+    /// A panel baked at the size it is shown at, so its gradient spans exactly its height. The nine-slice
+    /// border keeps corners round if the panel is later stretched (the gradient then stretches too).
+    /// </summary>
+    public static BakedPanel Panel(PanelLook look, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(look);
+        if (width < 1 || height < 1)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"A panel needs a positive size, got {width} x {height}.");
+        }
+
+        var radius = Math.Clamp(look.CornerRadius, 0f, Math.Min(width, height) / 2f);
+        var padding = look.HasShadow
+            ? MathF.Ceiling(look.ShadowBlur + MathF.Max(MathF.Abs(look.ShadowOffset.X), MathF.Abs(look.ShadowOffset.Y))) + 1
+            : 1;
+        var bodyWidth = width;
+        var bodyHeight = height;
+        var spriteWidth = bodyWidth + (int)(2 * padding);
+        var spriteHeight = bodyHeight + (int)(2 * padding);
+        var body = new SKRect(padding, padding, padding + bodyWidth, padding + bodyHeight);
+
+        var pixels = SkiaRaster.Draw(spriteWidth, spriteHeight, canvas =>
+        {
+            if (look.HasShadow)
+            {
+                using var shadow = new SKPaint
+                {
+                    IsAntialias = true,
+                    Color = SkiaRaster.ToSkia(look.ShadowColor),
+                    MaskFilter = look.ShadowBlur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, SkiaRaster.Sigma(look.ShadowBlur)) : null,
+                };
+                var shadowRect = body;
+                shadowRect.Offset(look.ShadowOffset.X, look.ShadowOffset.Y);
+                canvas.DrawRoundRect(shadowRect, radius, radius, shadow);
+            }
+
+            using var fill = new SKPaint { IsAntialias = true, IsDither = true, Shader = VerticalShader(body, look.Top, look.Bottom) };
+            canvas.DrawRoundRect(body, radius, radius, fill);
+
+            if (look.HasBorder)
+            {
+                using var border = new SKPaint
+                {
+                    IsAntialias = true,
+                    Style = SKPaintStyle.Stroke,
+                    StrokeWidth = look.BorderWidth,
+                    Color = SkiaRaster.ToSkia(look.BorderColor),
+                };
+                var inset = body;
+                inset.Inflate(-look.BorderWidth / 2, -look.BorderWidth / 2);
+                var innerRadius = MathF.Max(0f, radius - look.BorderWidth / 2);
+                canvas.DrawRoundRect(inset, innerRadius, innerRadius, border);
+            }
+        });
+
+        var slice = padding + MathF.Ceiling(radius) + 1;
+        return new BakedPanel(new Sprite("panel", spriteWidth, spriteHeight, pixels, SpriteBorder.All(slice)), padding);
+    }
+
+    /// <summary>A disc filled with a vertical gradient, one transparent pixel around it for clean edges.</summary>
+    public static Sprite Circle(int diameter, Color top, Color bottom)
+    {
+        if (diameter < 1)
+        {
+            throw new ArgumentOutOfRangeException(nameof(diameter), diameter, "A circle needs a diameter of at least 1 pixel.");
+        }
+
+        var size = diameter + 2;
+        var pixels = SkiaRaster.Draw(size, size, canvas =>
+        {
+            var bounds = new SKRect(1, 1, 1 + diameter, 1 + diameter);
+            using var fill = new SKPaint { IsAntialias = true, IsDither = true, Shader = VerticalShader(bounds, top, bottom) };
+            canvas.DrawOval(bounds, fill);
+        });
+        return new Sprite("circle", size, size, pixels);
+    }
+
+    /// <summary>A narrow strip that stretches to a full-screen vertical gradient without visible steps.</summary>
+    public static Sprite VerticalGradient(Color top, Color bottom)
+    {
+        const int width = 4;
+        const int height = 512;
+        var pixels = SkiaRaster.Draw(width, height, canvas =>
+        {
+            var bounds = new SKRect(0, 0, width, height);
+            using var fill = new SKPaint { IsDither = true, Shader = VerticalShader(bounds, top, bottom) };
+            canvas.DrawRect(bounds, fill);
+        });
+        return new Sprite("gradient", width, height, pixels);
+    }
+
+    private static SKShader VerticalShader(SKRect bounds, Color top, Color bottom) =>
+        SKShader.CreateLinearGradient(
+            new SKPoint(bounds.MidX, bounds.Top),
+            new SKPoint(bounds.MidX, bounds.Bottom),
+            [SkiaRaster.ToSkia(top), SkiaRaster.ToSkia(bottom)],
+            SKShaderTileMode.Clamp);
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Tavrin.Window.Tests;
+
+/// <summary>Starts the built game executable and collects what it printed.</summary>
+internal static class AppProcess
+{
+    public sealed record Result(int ExitCode, string Stdout, string Stderr);
+
+    public static Result Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null, int timeoutMs = 120_000)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(AppDll());
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment["LP_NUM_THREADS"] = "2";
+        environment?.Invoke(start.Environment);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The app did not start.");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutMs))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The app did not quit within {timeoutMs} ms.");
+        }
+
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    // This test project sits at tests/<name>/bin/<Configuration>/<tfm>/; the app is built with the same
+    // configuration and framework under src/Tavrin.App.
+    private static string AppDll()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = here.Name;
+        var configuration = here.Parent!.Name;
+        var root = here;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Tavrin.slnx")))
+        {
+            root = root.Parent;
+        }
+
+        if (root is null)
+        {
+            throw new InvalidOperationException($"No Tavrin.slnx above {AppContext.BaseDirectory}.");
+        }
+
+        var dll = Path.Combine(root.FullName, "src", "Tavrin.App", "bin", configuration, framework, "Tavrin.dll");
+        return File.Exists(dll) ? dll : throw new FileNotFoundException("The app is not built.", dll);
+    }
+}

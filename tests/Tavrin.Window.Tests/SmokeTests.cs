@@ -1,7 +1,0 @@
-namespace Tavrin.Window.Tests;
-
-public class SmokeTests
-{
-    [Fact]
-    public void ProjectBuilds() => Assert.True(true);
-}
