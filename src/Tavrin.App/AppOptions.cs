@@ -56,6 +56,11 @@ public sealed record AppOptions
                     options = options with { DataDir = value };
                     break;
                 case "--screenshot":
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        return (null, $"Tavrin: --screenshot writes a PNG; give a file name ending in .png (got '{value}').");
+                    }
+
                     options = options with { ScreenshotPath = value };
                     break;
                 case "--ui-dump":

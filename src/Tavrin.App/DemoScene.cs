@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Engine;
-using Tavrin.Engine.Raylib;
 
 namespace Tavrin.App;
 
@@ -17,9 +16,9 @@ internal static class DemoScene
     private const float RowHeight = 88f;
     private const float RowSpacing = 12f;
 
-    public static void Register(World world, GameWindow window)
+    public static void Register(World world)
     {
-        window.MarginColor = DemoPalette.Margin;
+        world.BackgroundColor = DemoPalette.Margin;
         var art = new BakedArt();
         world.RegisterScene(Name, w => Build(w.Root, art));
     }
@@ -72,12 +71,15 @@ internal static class DemoScene
         click.TargetGraphic = buttonFace;
         click.PressedColor = new Color(0.92f, 0.92f, 0.92f);
         var effects = button.AddComponent<UiBehaviour>();
+        var sound = button.AddComponent<AudioSource>();
+        sound.Clip = DemoSounds.Click();
         var presses = 0;
         click.OnClick.AddListener(() =>
         {
             presses++;
             counterText.Value = presses == 1 ? "Pressed once" : $"Pressed {presses} times";
             effects.Pulse(Vector2.One, 1, 1.12f, 0.3f);
+            sound.Play();
         });
 
         BuildList(card, art);

@@ -20,9 +20,9 @@ public static class Program
             return 0;
         }
 
-        if (options.DataDir is not null && DataDirectoryError(options.DataDir) is { } dataError)
+        if (FolderErrors(options).FirstOrDefault(e => e is not null) is { } folderError)
         {
-            Console.Error.WriteLine(dataError);
+            Console.Error.WriteLine(folderError);
             return 2;
         }
 
@@ -52,13 +52,50 @@ public static class Program
             Audio = window.Audio,
             Platform = window.Platform,
         });
-        DemoScene.Register(world, window);
+        world.Log.MessageLogged += ReportLog;
+        DemoScene.Register(world);
         world.LoadScene(DemoScene.Name);
         return window.Run(new GameHost(world));
     }
 
-    // Checked before the window opens so a mistyped folder costs nothing and loses nothing.
-    private static string? DataDirectoryError(string folder)
+    // Problems the engine caught (an exception in a component, say) would otherwise go unseen.
+    private static void ReportLog(string message, string stackTrace, LogKind kind)
+    {
+        if (kind == LogKind.Info)
+        {
+            return;
+        }
+
+        Console.Error.WriteLine($"Tavrin: {kind.ToString().ToLowerInvariant()}: {message}");
+        if (stackTrace.Length > 0)
+        {
+            Console.Error.WriteLine(stackTrace);
+        }
+    }
+
+    // Checked before the window opens, so a mistyped path costs nothing and a long session does not end
+    // in a file that cannot be written.
+    private static IEnumerable<string?> FolderErrors(AppOptions options)
+    {
+        if (options.DataDir is { } data)
+        {
+            yield return FolderError(data, "the data folder");
+        }
+
+        foreach (var (file, role) in new[] { (options.ScreenshotPath, "the screenshot"), (options.UiDumpPath, "the UI dump") })
+        {
+            if (file is null)
+            {
+                continue;
+            }
+
+            yield return Directory.Exists(file)
+                ? $"Tavrin: '{file}' is a folder; {role} needs a file name."
+                : FolderError(Path.GetDirectoryName(Path.GetFullPath(file))!, $"the folder of {role}");
+        }
+    }
+
+    private static string? FolderError(string folder, string role)
     {
         try
         {
@@ -67,7 +104,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return $"Tavrin: cannot use '{folder}' as the data folder: {e.Message}";
+            return $"Tavrin: cannot use '{folder}' as {role}: {e.Message}";
         }
     }
 }

@@ -27,6 +27,31 @@ public class DrawListTests
         Assert.Equal(200f, bounds.Height, 3);
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(-1f, 30f)]
+    public void MirroredImagesFlipThePictureNotTheRectangle(float scaleX, float rotation)
+    {
+        var host = new HeadlessHost();
+        var node = new Node("leaf", host.Root) { SizeDelta = new(100f, 50f), Pivot = new(0f, 0.5f), LocalScale = new Vector3(scaleX, 1f, 1f), LocalRotation = rotation };
+        node.AddComponent<Image>().Sprite = Panel();
+
+        var quad = Assert.Single(host.Step().Commands.ToArray(), c => c.Kind == DrawCommandKind.Quad);
+        Span<Vector2> drawn = stackalloc Vector2[4];
+        quad.GetCorners(drawn);
+        Span<Vector2> expected = stackalloc Vector2[4];
+        node.GetCanvasCorners(expected);
+
+        // Every corner of the node's rectangle is a corner of the drawn quad.
+        foreach (var corner in expected)
+        {
+            Assert.Contains(drawn.ToArray(), d => Vector2.Distance(d, corner) < 0.01f);
+        }
+
+        Assert.Equal(scaleX < 0f, quad.Source.Width < 0f);
+    }
+
     [Fact]
     public void SlicedImagesKeepTheirCornersAndFilledImagesCrop()
     {

@@ -79,6 +79,23 @@ public class InputTests
         Assert.Empty(backProbe.Events);
     }
 
+    [Theory]
+    // canvas offset from the centre of a 100 x 100 box turned 45 degrees and scaled 2x -> hit?
+    [InlineData(0f, 0f, true)]
+    [InlineData(130f, 0f, true)]
+    [InlineData(150f, 0f, false)]
+    [InlineData(95f, 95f, false)]
+    [InlineData(60f, 60f, true)]
+    public void HitTestingFollowsRotationAndScale(float dx, float dy, bool hit)
+    {
+        var host = new HeadlessHost();
+        var box = new Node("box", host.Root) { LocalRotation = 45f, LocalScale = new Vector3(2f, 2f, 1f) };
+        box.AddComponent<Image>();
+
+        // Its corners point along the axes, 141 units out; its edges pass 100 units out along the diagonals.
+        Assert.Equal(hit, host.World.Input.Raycast(new Vector2(540f + dx, 960f + dy)) == box);
+    }
+
     [Fact]
     public void MaskClipsHitTestingOfChildren()
     {

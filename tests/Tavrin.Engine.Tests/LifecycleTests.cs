@@ -91,4 +91,37 @@ public class LifecycleTests
         parent.SetActive(false);
         Assert.Equal(["Awake", "OnEnable", "PauseTrue", "PauseFalse", "OnDisable"], r.Log);
     }
+
+    private sealed class Chain : Component
+    {
+        public Component? AlsoDestroy { get; set; }
+
+        public List<string> Log { get; set; } = [];
+
+        protected internal override void OnDestroy()
+        {
+            Log.Add(Node.Name);
+            AlsoDestroy?.Destroy();
+        }
+    }
+
+    [Fact]
+    public void DestroysRequestedFromOnDestroyRunInTheSameFlushAndOnlyOnce()
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        var a = new Node("a", host.Root).AddComponent<Chain>();
+        var b = new Node("b", host.Root).AddComponent<Chain>();
+        a.Log = log;
+        b.Log = log;
+        a.AlsoDestroy = b;
+        b.AlsoDestroy = a;
+
+        a.Node.Destroy();
+        b.Node.Destroy();
+        host.Step();
+
+        Assert.Equal(["a", "b"], log);
+        Assert.Equal(0, host.Root.ChildCount);
+    }
 }

@@ -54,6 +54,32 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void HorizontalListsRunFromLeftToRight()
+    {
+        var host = new HeadlessHost();
+        var view = new Node("view", host.Root) { SizeDelta = new(400f, 200f) };
+        view.AddComponent<Image>();
+        var content = new Node("content", view) { SizeDelta = new(1000f, 200f), Pivot = new(0f, 0.5f) };
+        content.SetAnchors(new(0f, 0.5f), new(0f, 0.5f));
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Vertical = false;
+        scroll.Horizontal = true;
+        scroll.Inertia = false;
+        host.Step();
+
+        Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 4);
+        host.Press(-1, new Vector2(700f, 960f));
+        host.Move(-1, new Vector2(300f, 960f));
+        host.Release(-1, new Vector2(300f, 960f));
+        host.Step();
+        Assert.Equal(-400f, content.AnchoredPosition.X, 2);
+        Assert.Equal(400f / 600f, scroll.HorizontalNormalizedPosition, 4);
+        scroll.HorizontalNormalizedPosition = 1f;
+        Assert.Equal(-600f, content.AnchoredPosition.X, 2);
+    }
+
+    [Fact]
     public void InertiaGlidesOnAndStopsAtTheEdge()
     {
         var (host, scroll, content) = List(5000f);

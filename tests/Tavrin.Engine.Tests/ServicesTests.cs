@@ -44,6 +44,24 @@ public class ServicesTests
         Assert.Equal(a.Range(0, 1000), b.Range(0, 1000));
     }
 
+    [Theory]
+    [InlineData("#FF8000", 1f, 128f / 255f, 0f, 1f)]
+    [InlineData("00000080", 0f, 0f, 0f, 128f / 255f)]
+    public void HexColoursParse(string hex, float r, float g, float b, float a)
+    {
+        Assert.Equal(new Color(r, g, b, a), Color.FromHex(hex));
+    }
+
+    [Theory]
+    [InlineData("#FFF")]
+    [InlineData("#GG0000")]
+    [InlineData("")]
+    public void BadHexColoursSayWhatIsExpected(string hex)
+    {
+        var e = Assert.Throws<FormatException>(() => Color.FromHex(hex));
+        Assert.Contains("#RRGGBB", e.Message);
+    }
+
     [Fact]
     public void ResourcesLoadByPathAndRefuseEscapes()
     {
@@ -58,6 +76,20 @@ public class ServicesTests
         Assert.Null(resources.LoadText("../secret"));
         Assert.Null(resources.LoadText("/etc/passwd"));
         Assert.Null(resources.LoadText(""));
+    }
+
+    [Fact]
+    public void TemplatesLoadByResourcePathAsFreshDetachedNodes()
+    {
+        var host = new HeadlessHost();
+        host.World.Resources.RegisterTemplate("Prefabs/update_dialog", () => new Node("update_dialog"));
+
+        var a = host.World.Resources.LoadTemplate("Prefabs/update_dialog");
+        var b = host.World.Resources.LoadTemplate("Prefabs/update_dialog");
+        Assert.NotNull(a);
+        Assert.NotSame(a, b);
+        Assert.Null(a.Parent);
+        Assert.Null(host.World.Resources.LoadTemplate("Prefabs/missing"));
     }
 
     [Fact]

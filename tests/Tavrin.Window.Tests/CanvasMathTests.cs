@@ -56,4 +56,16 @@ public class CanvasMathTests
     {
         Assert.Equal(new PixelRect(1, 2, 3, 3), PixelRect.Covering(1.5f, 2.2f, 2.2f, 2.5f));
     }
+
+    [Theory]
+    [InlineData(7.4f, 7)]
+    [InlineData(23.6f, 24)]
+    [InlineData(48.2f, 48)]
+    [InlineData(95f, 96)]
+    [InlineData(97.9f, 96)]
+    [InlineData(180f, 180)]
+    public void SmallTextGetsItsExactPixelSizeLargeTextSharesNearbyAtlases(float pixelSize, int rasterSize)
+    {
+        Assert.Equal(rasterSize, TextRenderer.RasterSizeFor(pixelSize));
+    }
 }

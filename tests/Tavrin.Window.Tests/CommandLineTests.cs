@@ -10,6 +10,7 @@ public class CommandLineTests
     [InlineData("--frames takes a whole number", "--frames", "ten")]
     [InlineData("--seed takes a whole number", "--seed", "1.5")]
     [InlineData("--screenshot needs a value", "--data-dir", "x", "--screenshot")]
+    [InlineData("ending in .png", "--screenshot", "shot.jpg")]
     public void BadOptionPrintsOneLineAndExitsWithTwo(string expected, params string[] args)
     {
         var result = AppProcess.Run(args);
@@ -31,19 +32,32 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void DataFolderThatCannotBeMadeIsRefusedBeforeAnyWindow()
+    public void OutputPathsThatCannotBeWrittenAreRefusedBeforeAnyWindow()
     {
-        var file = Path.GetTempFileName();
+        var folder = Directory.CreateTempSubdirectory("tavrin-paths-").FullName;
         try
         {
-            var result = AppProcess.Run(["--data-dir", Path.Combine(file, "save")]);
+            var file = Path.Combine(folder, "plain-file");
+            File.WriteAllText(file, "not a folder");
+            var folderNamedLikeAPicture = Directory.CreateDirectory(Path.Combine(folder, "shot.png")).FullName;
+            string[][] cases =
+            [
+                ["--data-dir", Path.Combine(file, "save")],
+                ["--ui-dump", Path.Combine(file, "ui.json")],
+                ["--screenshot", folderNamedLikeAPicture],
+            ];
 
-            Assert.Equal(2, result.ExitCode);
-            Assert.Contains("cannot use", Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            foreach (var args in cases)
+            {
+                var result = AppProcess.Run(args);
+
+                Assert.Equal(2, result.ExitCode);
+                Assert.StartsWith("Tavrin: ", Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            }
         }
         finally
         {
-            File.Delete(file);
+            Directory.Delete(folder, recursive: true);
         }
     }
 }

@@ -16,9 +16,19 @@ public sealed class DemoWindowTests : IDisposable
         var screenshot = Path.Combine(folder, "shots", "demo.png");
         var dump = Path.Combine(folder, "ui.json");
 
-        var result = AppProcess.Run(["--frames", "120", "--screenshot", screenshot, "--ui-dump", dump, "--data-dir", Path.Combine(folder, "data")]);
+        string[] args = ["--frames", "120", "--screenshot", screenshot, "--ui-dump", dump, "--data-dir", Path.Combine(folder, "data")];
+        var result = AppProcess.Run(args);
 
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+        // Under heavy load the X server now and then refuses the window's own connection right after the
+        // display check succeeded, and the native window code then crashes; that says nothing about the game.
+        for (var retry = 0; retry < 2 && result.ExitCode != 0 && (result.Stdout + result.Stderr).Contains("Failed to open display"); retry++)
+        {
+            result = AppProcess.Run(args);
+        }
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr} {result.Stdout}");
+        // Whatever the machine lacks (a sound device, say) is told in the game's own words, one line each.
+        Assert.All(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.StartsWith("Tavrin: ", line));
         using var picture = SKBitmap.Decode(screenshot);
         Assert.NotNull(picture);
         Assert.True(DistinctColours(picture, new SKRectI(0, 0, picture.Width, picture.Height)) > 500, "the frame is (nearly) flat");

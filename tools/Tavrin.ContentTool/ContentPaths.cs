@@ -3,8 +3,6 @@ namespace Tavrin.ContentTool;
 /// <summary>Where the content sources and the shipped resources live, relative to the repository root.</summary>
 internal sealed class ContentPaths
 {
-    public const int FirstPackFolderNumber = 1001;
-
     public ContentPaths(string root)
     {
         Root = root;
@@ -24,11 +22,10 @@ internal sealed class ContentPaths
 
     public static string PackSourceName(int pack) => $"pack{pack:00}.txt";
 
-    /// <summary>Resource path of a level: pack p (1-based) sits in folder Level_Words_(1000 + p).</summary>
-    public static string LevelResourcePath(int pack, int levelNumber) =>
-        $"CoreWords/Level_Words_{FirstPackFolderNumber + pack - 1}/WordFile_{levelNumber}";
+    /// <summary>Where the game's catalogue looks for a level of pack <paramref name="pack"/> (1-based).</summary>
+    public static string LevelResourcePath(int pack, int levelNumber) => LevelCatalogue.LevelFilePath(pack - 1, levelNumber);
 
-    public const string ExtraWordsResourcePath = "CoreWords/extra_words";
+    public const string ExtraWordsResourcePath = LevelCatalogue.ExtraWordsPath;
 
     /// <summary>The file that holds a resource: the resource path plus ".txt" under Resources/.</summary>
     public string ResourceFile(string resourcePath) =>

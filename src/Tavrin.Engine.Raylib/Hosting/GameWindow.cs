@@ -35,9 +35,6 @@ public sealed class GameWindow : IDisposable
     /// <summary>Browser, quit and clipboard for the world.</summary>
     public DesktopPlatformServices Platform { get; }
 
-    /// <summary>Fills the window around the portrait canvas; the game sets it to its theme's background.</summary>
-    public Color MarginColor { get; set; } = new(0.03f, 0.13f, 0.16f);
-
     public const string WindowFailedMessage =
         "Tavrin: the window could not be opened on this display; check DISPLAY or start the game under xvfb-run.";
 
@@ -96,13 +93,13 @@ public sealed class GameWindow : IDisposable
 
             var deltaTime = options.FrameLimit is null ? Math.Min(GetFrameTime(), MaxFrameTime) : FixedFrameTime;
             var list = host.Step(deltaTime);
-            Audio.Update(deltaTime);
+            Audio.Update(GetFrameTime());
             var last = frame == options.FrameLimit;
 
             BeginDrawing();
             if (!minimised)
             {
-                ClearBackground(RaylibColors.Opaque(MarginColor));
+                ClearBackground(RaylibColors.Opaque(host.World.BackgroundColor));
                 renderer.Render(list, fit);
             }
 

@@ -13,8 +13,6 @@ public sealed class FontAtlasCache : IDisposable
     private readonly Dictionary<FontWeight, byte[]> files = [];
     private long frame;
 
-    public int Count => atlases.Count;
-
     /// <summary>Marks the start of a frame; atlases used in this frame are never released in it.</summary>
     public void BeginFrame() => frame++;
 

@@ -11,6 +11,8 @@ namespace Tavrin.Engine.Raylib;
 /// </summary>
 public sealed class TextRenderer(FontAtlasCache atlases)
 {
+    private const float SnapGlyphsFrom = 28f;
+
     public void Draw(in DrawCommand command, CanvasFit fit)
     {
         var text = command.Text;
@@ -20,11 +22,17 @@ public sealed class TextRenderer(FontAtlasCache atlases)
         }
 
         var metrics = FontLibrary.Get(command.Font);
-        var rasterSize = Math.Max(1, (int)MathF.Round(command.FontSize * fit.Scale));
-        var atlas = atlases.Get(command.Font, rasterSize);
+        var pixelSize = command.FontSize * fit.Scale;
+        var atlas = atlases.Get(command.Font, RasterSizeFor(pixelSize));
         var tint = RaylibColors.Premultiplied(command.Color);
-        var unitsPerPixel = 1f / fit.Scale;
+
+        // Canvas units per atlas pixel: one window pixel, unless a large size shares a nearby atlas.
+        var unitsPerPixel = pixelSize / atlas.RasterSize / fit.Scale;
         var snap = command.Rotation == 0f;
+
+        // Rounding every glyph to a whole pixel spaces small text unevenly; there the even spacing of
+        // fractional positions reads better than the last bit of horizontal sharpness.
+        var snapX = pixelSize >= SnapGlyphsFrom;
         var origin = command.Position;
         var baseline = command.Dest.Y + metrics.BaselineOffset(command.FontSize);
         var pen = command.Dest.X;
@@ -36,7 +44,7 @@ public sealed class TextRenderer(FontAtlasCache atlases)
                 var offset = new Vector2(pen + glyph.OffsetX * unitsPerPixel, baseline + glyph.TopFromBaseline * unitsPerPixel);
                 if (snap)
                 {
-                    offset = SnapToPixel(origin + offset, fit) - origin;
+                    offset = SnapToPixel(origin + offset, fit, snapX) - origin;
                 }
 
                 var size = new Vector2(glyph.Source.Width, glyph.Source.Height) * unitsPerPixel;
@@ -47,9 +55,21 @@ public sealed class TextRenderer(FontAtlasCache atlases)
         }
     }
 
-    private static Vector2 SnapToPixel(Vector2 canvasPoint, CanvasFit fit)
+    /// <summary>
+    /// Small sizes get an atlas of their exact pixel size, where a pixel of difference shows. Large ones
+    /// share atlases in steps of a few percent, so a growing or shrinking title does not rasterise a new
+    /// atlas every frame; the stretch that leaves is too small to see at that size.
+    /// </summary>
+    public static int RasterSizeFor(float pixelSize)
+    {
+        const int exactUpTo = 48;
+        var size = Math.Max(1, (int)MathF.Round(pixelSize));
+        return size <= exactUpTo ? size : (int)(MathF.Round(pixelSize / 4f) * 4f);
+    }
+
+    private static Vector2 SnapToPixel(Vector2 canvasPoint, CanvasFit fit, bool snapX)
     {
         var window = fit.ToWindow(canvasPoint);
-        return fit.ToCanvas(new Vector2(MathF.Round(window.X), MathF.Round(window.Y)));
+        return fit.ToCanvas(new Vector2(snapX ? MathF.Round(window.X) : window.X, MathF.Round(window.Y)));
     }
 }

@@ -43,7 +43,7 @@ public struct DrawCommand
     /// <summary>Quads: the picture, or null for a solid colour.</summary>
     public Sprite? Sprite;
 
-    /// <summary>Quads: the part of the sprite to draw, in pixels (top-left origin).</summary>
+    /// <summary>Quads: the part of the sprite to draw, in pixels (top-left origin); a negative width flips it horizontally.</summary>
     public Rect Source;
 
     /// <summary>Text: the line's characters.</summary>

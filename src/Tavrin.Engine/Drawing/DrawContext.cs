@@ -18,8 +18,16 @@ internal readonly struct DrawContext(DrawList list, Node node, Rect rect, Matrix
     /// <summary>Canvas scale along the local y axis.</summary>
     public float ScaleY => new Vector2(Matrix.M21, Matrix.M22).Length();
 
-    /// <summary>Screen rotation of the local x axis, degrees clockwise.</summary>
-    public float Rotation => MathF.Atan2(Matrix.M12, Matrix.M11) * (180f / MathF.PI);
+    /// <summary>
+    /// True when an odd number of negative scales mirrors the node. The canvas root flips y, so an
+    /// unmirrored node has a negative determinant in canvas space.
+    /// </summary>
+    public bool Mirrored => (Matrix.M11 * Matrix.M22) - (Matrix.M12 * Matrix.M21) > 0f;
+
+    /// <summary>Screen rotation of the local x axis (of its mirror image when mirrored), degrees clockwise.</summary>
+    public float Rotation => Mirrored
+        ? MathF.Atan2(-Matrix.M12, -Matrix.M11) * (180f / MathF.PI)
+        : MathF.Atan2(Matrix.M12, Matrix.M11) * (180f / MathF.PI);
 
     /// <summary>Adds a quad covering <paramref name="local"/> (local frame, y up).</summary>
     public void AddQuad(Rect local, Sprite? sprite, Rect source, Color color)
@@ -28,6 +36,13 @@ internal readonly struct DrawContext(DrawList list, Node node, Rect rect, Matrix
         if (tint.A <= 0f || local.Width == 0f || local.Height == 0f)
         {
             return;
+        }
+
+        if (Mirrored)
+        {
+            // Drawn as its mirror image: the rectangle reflected in the local y axis, the picture flipped.
+            local = local with { X = -local.XMax };
+            source = new Rect(source.XMax, source.Y, -source.Width, source.Height);
         }
 
         list.Add(new DrawCommand

@@ -20,6 +20,7 @@ public abstract class Component
     private bool enabled = true;
     private bool isEnabledState;
     private bool destroyRequested;
+    private bool destroyedNotified;
 
     /// <summary>The node this component is attached to.</summary>
     public Node Node { get; internal set; } = null!;
@@ -192,6 +193,12 @@ public abstract class Component
     /// <summary>Runs the disable and destroy notifications. Called by the world at the frame boundary.</summary>
     internal void DestroyNow()
     {
+        if (destroyedNotified)
+        {
+            return;
+        }
+
+        destroyedNotified = true;
         destroyRequested = true;
         RefreshEnabledState();
         World?.Coroutines.StopAll(this);
@@ -207,6 +214,7 @@ public abstract class Component
         IsAwake = false;
         IsStarted = false;
         destroyRequested = false;
+        destroyedNotified = false;
         Node = null!;
     }
 
