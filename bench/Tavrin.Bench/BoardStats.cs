@@ -8,7 +8,7 @@ namespace Tavrin.Bench;
 /// its own, for the first board (the controller's preferred size) and for a chain of shuffles (each
 /// a regeneration of the level's words at the previous board's trimmed size).
 /// A board that takes longer than the cap is abandoned and counted at the cap (a lower bound).
-/// usage: --board-stats [--levels N] [--shuffles N] [--cap-ms N] [--profile WORDSxLENGTH] [--words PLAIN_LIST]
+/// usage: --board-stats [--levels N] [--shuffles N] [--cap-ms N] [--profile WORDSxLENGTH,...] [--words PLAIN_LIST]
 /// </summary>
 public static class BoardStats
 {
@@ -18,7 +18,7 @@ public static class BoardStats
         var shuffles = IntOption(args, "--shuffles", 10);
         var cap = TimeSpan.FromMilliseconds(IntOption(args, "--cap-ms", 2000));
         var profileText = Option(args, "--profile");
-        var profiles = profileText is null ? BoardProfile.All : [Parse(profileText)];
+        var profiles = profileText is null ? BoardProfile.All : [.. profileText.Split(',').Select(Parse)];
         var dictionary = BoardDictionary.Load(Option(args, "--words"));
 
         Warm(dictionary);

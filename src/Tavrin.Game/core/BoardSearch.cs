@@ -43,9 +43,11 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand,
     private int[] heights = [];
     private bool[] placedVerticals = [];
 
+    // States reached again along another path, known to fail whatever is drawn.
+    private readonly FailedStates transpositions = new();
+
     // Per depth, one slot per distinct child state of the node being searched there: whether that
     // child is known to fail whatever is drawn, and how many draws it then makes.
-    private readonly FailedStates transpositions = new();
     private int slotsPerDepth;
     private bool[] childFailsAlways = [];
     private ulong[] childFailDraws = [];
@@ -174,7 +176,7 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand,
         }
 
         cancel.ThrowIfCancellationRequested();
-        if (transpositions.TryGet(k, heights.AsSpan(k * xCells, xCells), placedVerticals.AsSpan(k * xCells, xCells), out draws))
+        if (transpositions.TryGet(k, yCells, heights.AsSpan(k * xCells, xCells), placedVerticals.AsSpan(k * xCells, xCells), out draws))
         {
             rand.Skip(draws);
             return Outcome.FailsAlways;
@@ -246,7 +248,7 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand,
         }
 
         draws = total;
-        transpositions.Add(k, heights.AsSpan(k * xCells, xCells), placedVerticals.AsSpan(k * xCells, xCells), total);
+        transpositions.Add(k, yCells, heights.AsSpan(k * xCells, xCells), placedVerticals.AsSpan(k * xCells, xCells), total);
         return Outcome.FailsAlways;
     }
 

@@ -21,7 +21,7 @@ internal sealed class FailedStates
     private Entry[]? table;
     private int lookups;
 
-    public bool TryGet(int depth, ReadOnlySpan<int> heights, ReadOnlySpan<bool> placedVerticals, out ulong draws)
+    public bool TryGet(int depth, int rows, ReadOnlySpan<int> heights, ReadOnlySpan<bool> placedVerticals, out ulong draws)
     {
         draws = 0;
         if (table is null)
@@ -34,7 +34,7 @@ internal sealed class FailedStates
             table = new Entry[1 << Bits];
         }
 
-        if (!Key(depth, heights, placedVerticals, out var low, out var high, out var rest))
+        if (!Key(depth, rows, heights, placedVerticals, out var low, out var high, out var rest))
         {
             return false;
         }
@@ -49,9 +49,9 @@ internal sealed class FailedStates
         return true;
     }
 
-    public void Add(int depth, ReadOnlySpan<int> heights, ReadOnlySpan<bool> placedVerticals, ulong draws)
+    public void Add(int depth, int rows, ReadOnlySpan<int> heights, ReadOnlySpan<bool> placedVerticals, ulong draws)
     {
-        if (table is null || !Key(depth, heights, placedVerticals, out var low, out var high, out var rest))
+        if (table is null || !Key(depth, rows, heights, placedVerticals, out var low, out var high, out var rest))
         {
             return;
         }
@@ -59,11 +59,12 @@ internal sealed class FailedStates
         table[Slot(low, high, rest)] = new Entry { low = low, high = high, rest = rest, draws = draws };
     }
 
-    // Heights as bytes in two words; the column flags, the depth and a set bit (so no key is all zero) in the third.
-    private static bool Key(int depth, ReadOnlySpan<int> heights, ReadOnlySpan<bool> placedVerticals, out ulong low, out ulong high, out ulong rest)
+    // Heights as bytes in two words; the column flags, the depth, the board size (the table serves all
+    // the sizes one search tries) and a set bit (so no key is all zero) in the third.
+    private static bool Key(int depth, int rows, ReadOnlySpan<int> heights, ReadOnlySpan<bool> placedVerticals, out ulong low, out ulong high, out ulong rest)
     {
         low = high = rest = 0;
-        if (heights.Length > 16 || depth > 0x7FFF)
+        if (heights.Length > 16 || depth > 0x7FFF || rows > 255)
         {
             return false;
         }
@@ -87,7 +88,7 @@ internal sealed class FailedStates
             rest |= placedVerticals[x] ? 1UL << x : 0;
         }
 
-        rest |= ((ulong)depth << 16) | (1UL << 63);
+        rest |= ((ulong)depth << 16) | ((ulong)heights.Length << 32) | ((ulong)rows << 40) | (1UL << 63);
         return true;
     }
 

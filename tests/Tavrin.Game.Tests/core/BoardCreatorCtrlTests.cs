@@ -37,6 +37,12 @@ public class BoardCreatorCtrlTests
     [InlineData("KR,IR,ET,HB,FJGO,XDYQ,QQHZT,VGSVPB,TTGNKU,TSNBXAQK", 8, 7, 1496)]
     [InlineData("HH,SP,HKL,DBK,BDSM,GCND,XOENRC,ZPFOAI,WYYBAPAZ", 6, 8, 1798)]
     [InlineData("OPT,HQU,ARLSU,BXTNG,AREQL,CWHXW,EARBGH,EPJBBTCB", 8, 7, 2306)]
+    // Cramped sizes that fail after long searches and grow.
+    [InlineData("ZF,GI,CKG,VRW,RRQK,ECPZPW,YFHXRX,CDGPDX", 4, 6, 3)]
+    [InlineData("GP,CMH,IYCX,FEPMS,GDVKZP,JHIJJQ,FNKBGFC", 5, 7, 8)]
+    [InlineData("UI,TWA,SOOG,ZTJFI,OZQZSB,ZKJLFTV,HHWSDGP", 5, 7, 14)]
+    [InlineData("OS,BZ,KM,BLM,LSRO,IDMR,HDQD,RHZDG", 4, 5, 15)]
+    [InlineData("DR,OYG,EIH,HSI,TDZV,AZUJ,DVNDK,BSPYE", 4, 5, 22)]
     public void Long_searches_give_the_literal_searchs_board_too(string words, int rows, int cols, int seed)
     {
         var list = words.Split(',');
