@@ -3,11 +3,13 @@ namespace Tavrin;
 /// <summary>
 /// Search states known to fail whatever is drawn, with the number of draws they make: a lossy
 /// table (a newer entry replaces an older one in its slot) with exact keys, made only once a
-/// search has run long enough to need it. Only boards of at most 16 columns and 255 rows are kept.
+/// search has run long enough to need it, and small enough (64 KB) to stay out of the large-object
+/// heap, whose collections cost more than a bigger table saves. Only boards of at most 16 columns
+/// and 255 rows are kept.
 /// </summary>
 internal sealed class FailedStates
 {
-    private const int Bits = 14;
+    private const int Bits = 11;
     private const int LookupsBeforeTable = 4096;
 
     private struct Entry
