@@ -9,10 +9,19 @@ internal readonly record struct BoardJob(LevelSource Level, IReadOnlyList<string
 
     public string Step => Shuffle == 0 ? $"seed {Seed} first board" : $"seed {Seed} shuffle {Shuffle}";
 
-    public (LetterData? Board, int SizesTried, double Ms) Run()
+    /// <summary>Runs the search, giving up after <paramref name="limitMs"/>; a board given up on is null with TimedOut set.</summary>
+    public (LetterData? Board, int SizesTried, double Ms, bool TimedOut) Run(double limitMs)
     {
+        using var limit = new CancellationTokenSource(TimeSpan.FromMilliseconds(limitMs));
         var clock = Stopwatch.StartNew();
-        var board = BoardCreatorCtrl.Create(Words, Rows, Cols, GeneratorSeed, out var sizesTried);
-        return (board, sizesTried, clock.Elapsed.TotalMilliseconds);
+        try
+        {
+            var board = BoardCreatorCtrl.Create(Words, Rows, Cols, GeneratorSeed, out var sizesTried, limit.Token);
+            return (board, sizesTried, clock.Elapsed.TotalMilliseconds, false);
+        }
+        catch (OperationCanceledException)
+        {
+            return (null, 0, clock.Elapsed.TotalMilliseconds, true);
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Tavrin.ContentTool;
 
 /// <summary>
@@ -15,7 +17,7 @@ internal static class GenerationCheck
     /// <summary>A board this far over budget needs no second timing, and its level's remaining seeds are skipped.</summary>
     public const double ClearlySlowMs = 4 * BudgetMs;
 
-    /// <summary>A board still running after this long is left behind, and its level fails.</summary>
+    /// <summary>A board still running after this long is given up on, and its level fails.</summary>
     public const double HardLimitMs = 2000;
 
     // Timings from the parallel run are noisy (the threads share the machine), so each level's slowest
@@ -35,14 +37,16 @@ internal static class GenerationCheck
     public static Result Run(IEnumerable<LevelSource> levels)
     {
         var playable = levels.Where(level => level.Words.Count > 0).ToList();
-        var runs = RunAll(playable);
+        var runs = playable.Select(level => new LevelRun(level)).ToList();
+        // Levels differ a lot in cost (the big ones come last), so threads take them one at a time.
+        Parallel.ForEach(Partitioner.Create(runs, loadBalance: true), run => run.Play());
 
         var faults = new List<ContentFault>();
         var worst = new Dictionary<int, double>();
         foreach (var run in runs)
         {
             faults.AddRange(run.Faults);
-            if (run.Abandoned)
+            if (run.TimedOut)
             {
                 worst[run.Level.Number] = HardLimitMs;
             }
@@ -60,7 +64,7 @@ internal static class GenerationCheck
                 }
             }
 
-            if (slow.Count > 0)
+            if (slow.Count > 0 && !run.TimedOut)
             {
                 var (job, ms) = slow.MaxBy(entry => entry.Ms);
                 var others = slow.Count > 1 ? $"; {slow.Count} boards over budget" : "";
@@ -72,55 +76,13 @@ internal static class GenerationCheck
         return new Result(worst, faults, runs.Sum(run => run.Timed.Count));
     }
 
-    /// <summary>
-    /// Runs the levels on as many threads as there are cores. A board cannot be stopped, so a level whose
-    /// board runs past the hard limit is abandoned with a fault and its thread left to finish in the
-    /// background, so that one runaway search does not hold up the whole check.
-    /// </summary>
-    private static List<LevelRun> RunAll(IReadOnlyList<LevelSource> levels)
-    {
-        var queue = new Queue<LevelSource>(levels);
-        var running = new List<(LevelRun Run, Task Task)>();
-        var done = new List<LevelRun>();
-        while (queue.Count > 0 || running.Count > 0)
-        {
-            while (running.Count < Environment.ProcessorCount && queue.TryDequeue(out var level))
-            {
-                var run = new LevelRun(level);
-                running.Add((run, Task.Factory.StartNew(run.Play, TaskCreationOptions.LongRunning)));
-            }
-
-            Task.WaitAny([.. running.Select(entry => entry.Task)], TimeSpan.FromMilliseconds(HardLimitMs / 10));
-            foreach (var entry in running.ToList())
-            {
-                if (entry.Task.IsCompleted)
-                {
-                    entry.Task.GetAwaiter().GetResult();
-                }
-                else if (entry.Run.AbandonIfRunningPast(HardLimitMs) is { } job)
-                {
-                    entry.Run.Faults.Add(new ContentFault(entry.Run.Level.Where, $"{job.Step}: still running after {HardLimitMs:0} ms, over the {BudgetMs:0} ms budget; the level's check was abandoned"));
-                }
-                else
-                {
-                    continue;
-                }
-
-                done.Add(entry.Run);
-                running.Remove(entry);
-            }
-        }
-
-        return [.. done.OrderBy(run => run.Level.Number)];
-    }
-
     /// <summary>The best of a few runs alone, stopping once a run is under budget or clearly slow.</summary>
     private static double Retime(BoardJob job)
     {
         var best = double.MaxValue;
         for (var i = 0; i < RetimeRuns; i++)
         {
-            best = Math.Min(best, job.Run().Ms);
+            best = Math.Min(best, job.Run(HardLimitMs).Ms);
             if (best <= BudgetMs || best > ClearlySlowMs)
             {
                 break;

@@ -1,17 +1,11 @@
-using System.Diagnostics;
-
 namespace Tavrin.ContentTool;
 
 /// <summary>
-/// One level's part of the generation check, run on a worker thread: for every seed the first board,
-/// then the chain of shuffles. The worker writes its findings under the object's lock; once the check
-/// abandons the level (a board ran past the hard limit), the worker's later results are dropped.
+/// One level's part of the generation check: for every seed the first board, then the chain of shuffles.
+/// A board far over budget ends the level's run, since one is enough to fail it.
 /// </summary>
 internal sealed class LevelRun(LevelSource level)
 {
-    private readonly Stopwatch currentClock = new();
-    private BoardJob? current;
-
     public LevelSource Level { get; } = level;
 
     public List<(BoardJob Job, double Ms)> Timed { get; } = [];
@@ -21,22 +15,8 @@ internal sealed class LevelRun(LevelSource level)
     /// <summary>A board took so long that the level's remaining seeds were skipped.</summary>
     public bool Stopped { get; private set; }
 
-    public bool Abandoned { get; private set; }
-
-    /// <summary>Marks the level abandoned if its current board has run past <paramref name="limitMs"/>; returns that board.</summary>
-    public BoardJob? AbandonIfRunningPast(double limitMs)
-    {
-        lock (this)
-        {
-            if (current is not { } job || currentClock.Elapsed.TotalMilliseconds <= limitMs)
-            {
-                return null;
-            }
-
-            Abandoned = true;
-            return job;
-        }
-    }
+    /// <summary>A board was still running at the hard limit and was given up on.</summary>
+    public bool TimedOut { get; private set; }
 
     public void Play()
     {
@@ -45,9 +25,15 @@ internal sealed class LevelRun(LevelSource level)
         var (rows, cols) = GenerationCheck.PreferredSize(words);
         var firstSizeMisses = new List<string>();
         var gridMisses = new List<string>();
-        for (var seed = 1; seed <= GenerationCheck.Seeds && !Stopped && !Abandoned; seed++)
+        for (var seed = 1; seed <= GenerationCheck.Seeds && !Stopped; seed++)
         {
-            var first = Generate(new BoardJob(Level, words, rows, cols, seed, 0), out var sizesTried);
+            var firstJob = new BoardJob(Level, words, rows, cols, seed, 0);
+            var first = Generate(firstJob, out var sizesTried);
+            if (Stopped)
+            {
+                break;
+            }
+
             if (first is null || sizesTried != 1)
             {
                 firstSizeMisses.Add($"{seed}");
@@ -55,10 +41,15 @@ internal sealed class LevelRun(LevelSource level)
             }
 
             var board = first;
-            for (var shuffle = 1; shuffle <= GenerationCheck.ShufflesPerSeed && !Stopped && !Abandoned; shuffle++)
+            for (var shuffle = 1; shuffle <= GenerationCheck.ShufflesPerSeed && !Stopped; shuffle++)
             {
                 var job = new BoardJob(Level, words, board.rows, board.cols, seed, shuffle);
                 var next = Generate(job, out _);
+                if (TimedOut)
+                {
+                    break;
+                }
+
                 if (next is null || next.rows > first.rows || next.cols > first.cols)
                 {
                     var size = next is null ? "no board" : $"{next.rows} rows by {next.cols} columns";
@@ -70,46 +61,31 @@ internal sealed class LevelRun(LevelSource level)
             }
         }
 
-        lock (this)
+        if (firstSizeMisses.Count > 0)
         {
-            if (Abandoned)
-            {
-                return;
-            }
+            Faults.Add(new ContentFault(Level.Where, $"the words do not fit the first board size, {rows} rows by {cols} columns, for seeds {string.Join(", ", firstSizeMisses)} of {GenerationCheck.Seeds}"));
+        }
 
-            if (firstSizeMisses.Count > 0)
-            {
-                Faults.Add(new ContentFault(Level.Where, $"the words do not fit the first board size, {rows} rows by {cols} columns, for seeds {string.Join(", ", firstSizeMisses)} of {GenerationCheck.Seeds}"));
-            }
-
-            if (gridMisses.Count > 0)
-            {
-                Faults.Add(new ContentFault(Level.Where, $"a shuffled board outgrows the grid for {gridMisses.Count} of {GenerationCheck.Seeds} seeds: {gridMisses[0]}"));
-            }
+        if (gridMisses.Count > 0)
+        {
+            Faults.Add(new ContentFault(Level.Where, $"a shuffled board outgrows the grid for {gridMisses.Count} of {GenerationCheck.Seeds} seeds: {gridMisses[0]}"));
         }
     }
 
     private LetterData? Generate(BoardJob job, out int sizesTried)
     {
-        lock (this)
+        var (board, tried, ms, timedOut) = job.Run(GenerationCheck.HardLimitMs);
+        sizesTried = tried;
+        if (timedOut)
         {
-            current = job;
-            currentClock.Restart();
+            Faults.Add(new ContentFault(Level.Where, $"{job.Step}: still running after {GenerationCheck.HardLimitMs:0} ms, over the {GenerationCheck.BudgetMs:0} ms budget; the search was stopped and the level's remaining seeds skipped"));
+            TimedOut = true;
+            Stopped = true;
+            return null;
         }
 
-        var (board, tried, ms) = job.Run();
-        lock (this)
-        {
-            current = null;
-            sizesTried = tried;
-            if (Abandoned)
-            {
-                return null;
-            }
-
-            Timed.Add((job, ms));
-            Stopped = ms > GenerationCheck.ClearlySlowMs;
-            return board;
-        }
+        Timed.Add((job, ms));
+        Stopped = ms > GenerationCheck.ClearlySlowMs;
+        return board;
     }
 }
