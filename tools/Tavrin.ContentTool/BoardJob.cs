@@ -9,19 +9,18 @@ internal readonly record struct BoardJob(LevelSource Level, IReadOnlyList<string
 
     public string Step => Shuffle == 0 ? $"seed {Seed} first board" : $"seed {Seed} shuffle {Shuffle}";
 
-    /// <summary>Runs the search, giving up after <paramref name="limitMs"/>; a board given up on is null with TimedOut set.</summary>
-    public (LetterData? Board, int SizesTried, double Ms, bool TimedOut) Run(double limitMs)
+    /// <summary>Runs the search, giving up after <paramref name="maxSteps"/> search steps; a board given up on is null with GaveUp set.</summary>
+    public (LetterData? Board, int SizesTried, long Steps, double Ms, bool GaveUp) Run(long maxSteps)
     {
-        using var limit = new CancellationTokenSource(TimeSpan.FromMilliseconds(limitMs));
         var clock = Stopwatch.StartNew();
         try
         {
-            var board = BoardCreatorCtrl.Create(Words, Rows, Cols, GeneratorSeed, out var sizesTried, limit.Token);
-            return (board, sizesTried, clock.Elapsed.TotalMilliseconds, false);
+            var board = BoardCreatorCtrl.Create(Words, Rows, Cols, GeneratorSeed, out var sizesTried, out var steps, maxSteps, CancellationToken.None);
+            return (board, sizesTried, steps, clock.Elapsed.TotalMilliseconds, false);
         }
         catch (OperationCanceledException)
         {
-            return (null, 0, clock.Elapsed.TotalMilliseconds, true);
+            return (null, 0, maxSteps, clock.Elapsed.TotalMilliseconds, true);
         }
     }
 }

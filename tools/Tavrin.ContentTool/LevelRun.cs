@@ -2,21 +2,19 @@ namespace Tavrin.ContentTool;
 
 /// <summary>
 /// One level's part of the generation check: for every seed the first board, then the chain of shuffles.
-/// A board far over budget ends the level's run, since one is enough to fail it.
+/// A board over the step budget ends the level's run, since one is enough to fail it.
 /// </summary>
-internal sealed class LevelRun(LevelSource level)
+internal sealed class LevelRun(LevelSource level, long stepBudget)
 {
     public LevelSource Level { get; } = level;
 
-    public List<(BoardJob Job, double Ms)> Timed { get; } = [];
-
     public List<ContentFault> Faults { get; } = [];
 
-    /// <summary>A board took so long that the level's remaining seeds were skipped.</summary>
-    public bool Stopped { get; private set; }
+    public int Boards { get; private set; }
 
-    /// <summary>A board was still running at the hard limit and was given up on.</summary>
-    public bool TimedOut { get; private set; }
+    public LevelCost Worst { get; private set; }
+
+    private bool stopped;
 
     public void Play()
     {
@@ -25,11 +23,10 @@ internal sealed class LevelRun(LevelSource level)
         var (rows, cols) = GenerationCheck.PreferredSize(words);
         var firstSizeMisses = new List<string>();
         var gridMisses = new List<string>();
-        for (var seed = 1; seed <= GenerationCheck.Seeds && !Stopped; seed++)
+        for (var seed = 1; seed <= GenerationCheck.Seeds && !stopped; seed++)
         {
-            var firstJob = new BoardJob(Level, words, rows, cols, seed, 0);
-            var first = Generate(firstJob, out var sizesTried);
-            if (Stopped)
+            var first = Generate(new BoardJob(Level, words, rows, cols, seed, 0), out var sizesTried);
+            if (stopped)
             {
                 break;
             }
@@ -41,11 +38,11 @@ internal sealed class LevelRun(LevelSource level)
             }
 
             var board = first;
-            for (var shuffle = 1; shuffle <= GenerationCheck.ShufflesPerSeed && !Stopped; shuffle++)
+            for (var shuffle = 1; shuffle <= GenerationCheck.ShufflesPerSeed && !stopped; shuffle++)
             {
                 var job = new BoardJob(Level, words, board.rows, board.cols, seed, shuffle);
                 var next = Generate(job, out _);
-                if (TimedOut)
+                if (stopped)
                 {
                     break;
                 }
@@ -74,18 +71,22 @@ internal sealed class LevelRun(LevelSource level)
 
     private LetterData? Generate(BoardJob job, out int sizesTried)
     {
-        var (board, tried, ms, timedOut) = job.Run(GenerationCheck.HardLimitMs);
+        var (board, tried, steps, ms, gaveUp) = job.Run(GenerationCheck.HardStepLimit);
         sizesTried = tried;
-        if (timedOut)
+        Boards++;
+        if (steps > Worst.Steps)
         {
-            Faults.Add(new ContentFault(Level.Where, $"{job.Step}: still running after {GenerationCheck.HardLimitMs:0} ms, over the {GenerationCheck.BudgetMs:0} ms budget; the search was stopped and the level's remaining seeds skipped"));
-            TimedOut = true;
-            Stopped = true;
+            Worst = new LevelCost(steps, ms);
+        }
+
+        if (gaveUp || steps > stepBudget)
+        {
+            var verdict = gaveUp ? $"still searching after {steps} steps" : $"{steps} search steps ({ms:0.0} ms here)";
+            Faults.Add(new ContentFault(Level.Where, $"{job.Step}: {verdict}, over the budget of {stepBudget} steps; the level's remaining seeds were skipped"));
+            stopped = true;
             return null;
         }
 
-        Timed.Add((job, ms));
-        Stopped = ms > GenerationCheck.ClearlySlowMs;
         return board;
     }
 }

@@ -25,7 +25,7 @@ internal static class ValidateCommand
         var generation = GenerationCheck.Run(sources.Levels);
         faults.AddRange(generation.Faults);
 
-        PackTable.Print(Console.Out, sources, generation.WorstMsByLevel);
+        PackTable.Print(Console.Out, sources, generation.WorstByLevel);
         Console.WriteLine();
         var levels = sources.Levels.Count();
         Console.WriteLine($"{levels} levels in {sources.Packs.Count} packs, {sources.Dictionary.Count} extra words; "

@@ -26,14 +26,25 @@ public static partial class BoardCreatorCtrl
     /// The same search, giving up with <see cref="OperationCanceledException"/> once <paramref name="cancel"/>
     /// is signalled; for tools that measure the search against a time budget.
     /// </summary>
-    internal static LetterData? Create(IReadOnlyList<string> words, int preferredRows, int preferredCols, int seed, out int sizesTried, CancellationToken cancel)
+    internal static LetterData? Create(IReadOnlyList<string> words, int preferredRows, int preferredCols, int seed, out int sizesTried, CancellationToken cancel) =>
+        Create(words, preferredRows, preferredCols, seed, out sizesTried, out _, long.MaxValue, cancel);
+
+    /// <summary>
+    /// The same search, also reporting the search steps it took and giving up with
+    /// <see cref="OperationCanceledException"/> after <paramref name="maxSteps"/> of them; for tools that
+    /// hold the search to a work budget that does not depend on the machine's speed or load.
+    /// </summary>
+    internal static LetterData? Create(IReadOnlyList<string> words, int preferredRows, int preferredCols, int seed, out int sizesTried, out long steps, long maxSteps, CancellationToken cancel)
     {
         var rand = new BoardRandom((ulong)(seed != 0 ? seed : Environment.TickCount64));
-        var search = new BoardSearch(words, rand, cancel);
+        var search = new BoardSearch(words, rand, cancel, maxSteps);
+        steps = 0;
         for (var i = 0; i < MaxSizeAttempts; i++)
         {
             sizesTried = i + 1;
-            if (search.TryPlaceAll(preferredCols + i, preferredRows + i))
+            var placed = search.TryPlaceAll(preferredCols + i, preferredRows + i);
+            steps = search.Steps;
+            if (placed)
             {
                 return search.CreateBoardData();
             }

@@ -11,7 +11,7 @@ namespace Tavrin;
 /// placement is dropping the child) and writes letters once, replaying the successful placements.
 /// The candidate order and every random draw are exactly those of a search that writes letters as it goes.
 /// </summary>
-internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand, CancellationToken cancel = default)
+internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand, CancellationToken cancel = default, long maxSteps = long.MaxValue)
 {
     private const int MaskBits = 64;
 
@@ -38,6 +38,12 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand,
 
     private int xCells;
     private int yCells;
+
+    /// <summary>
+    /// Search nodes visited so far, over every board size tried: a measure of the work that, unlike
+    /// a clock, gives the same figure on every machine and under any load.
+    /// </summary>
+    public long Steps { get; private set; }
 
     // State of depth k (words 0 .. k − 1 placed) at offset k * xCells.
     private int[] heights = [];
@@ -176,6 +182,11 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand,
         }
 
         cancel.ThrowIfCancellationRequested();
+        if (++Steps > maxSteps)
+        {
+            throw new OperationCanceledException($"The search gave up after {maxSteps} steps.");
+        }
+
         if (transpositions.TryGet(k, yCells, heights.AsSpan(k * xCells, xCells), placedVerticals.AsSpan(k * xCells, xCells), out draws))
         {
             rand.Skip(draws);

@@ -21,6 +21,19 @@ public class GenerationCheckTests
 
         Assert.Empty(result.Faults);
         Assert.Equal(GenerationCheck.Seeds * (1 + GenerationCheck.ShufflesPerSeed), result.Boards);
-        Assert.True(result.WorstMsByLevel.ContainsKey(1));
+        Assert.True(result.WorstByLevel.ContainsKey(1));
+    }
+
+    [Fact]
+    public void A_board_over_the_step_budget_fails_its_level_and_ends_its_check()
+    {
+        var level = new LevelSource(1, 1, 1, "pack01.txt", 1, "Pets", ["CAT", "DOG", "HEN"]);
+
+        var result = GenerationCheck.Run([level], stepBudget: 2);
+
+        var fault = Assert.Single(result.Faults);
+        Assert.Contains("seed 1 first board", fault.ToString());
+        Assert.Contains("over the budget of 2 steps", fault.ToString());
+        Assert.Equal(1, result.Boards);
     }
 }

@@ -150,6 +150,18 @@ public class BoardCreatorCtrlTests
         Assert.Throws<OperationCanceledException>(() => BoardCreatorCtrl.Create(["CAT", "DOG"], 5, 3, 1, out _, cancel.Token));
     }
 
+    [Fact]
+    public void The_search_work_is_the_same_for_the_same_seed_and_a_step_limit_ends_it()
+    {
+        string[] words = ["ANT", "BEE", "FLY", "WASP", "MOTH", "GNAT"];
+        BoardCreatorCtrl.Create(words, 6, 4, 7, out _, out var steps, long.MaxValue, CancellationToken.None);
+        BoardCreatorCtrl.Create(words, 6, 4, 7, out _, out var again, long.MaxValue, CancellationToken.None);
+
+        Assert.True(steps >= words.Length);
+        Assert.Equal(steps, again);
+        Assert.Throws<OperationCanceledException>(() => BoardCreatorCtrl.Create(words, 6, 4, 7, out _, out _, steps - 1, CancellationToken.None));
+    }
+
     internal static string Text(LetterData data) =>
         $"{data.rows}x{data.cols}\n" + string.Join("\n", data.board!.AsEnumerable().Reverse().Select(row => new string([.. row.Select(ch => ch == 0 ? '.' : ch)])));
 }
