@@ -15,11 +15,12 @@ public class DrawListTests
 
         var list = host.Step();
         var quad = Assert.Single(list.Commands.ToArray(), c => c.Kind == DrawCommandKind.Quad);
+        var layer = Assert.Single(list.Commands.ToArray(), c => c.Kind == DrawCommandKind.BeginLayer);
 
         Assert.Equal(new Vector2(540f, 960f), quad.Position);
         Assert.Equal(new Rect(-100f, -50f, 200f, 100f), quad.Dest);
         Assert.Equal(-90f, quad.Rotation, 3);
-        Assert.Equal(0.4f, quad.Color.A, 4);
+        Assert.Equal(0.4f, quad.Color.A * layer.Color.A, 4);
 
         // A quarter turn counter-clockwise: the 200-wide box stands upright on screen.
         var bounds = quad.Bounds;
@@ -137,6 +138,61 @@ public class DrawListTests
         Assert.Equal([true, false], lines.ConvertAll(l => l.IsShadow));
         Assert.Equal(new Vector2(3f, 3f), lines[0].Bounds.Min - lines[1].Bounds.Min);
         Assert.Equal(["Coins"], host.VisibleStrings());
+    }
+
+    [Theory]
+    [InlineData(0f, new DrawCommandKind[0])]
+    [InlineData(1f, new[] { DrawCommandKind.Quad, DrawCommandKind.Quad })]
+    [InlineData(0.5f, new[] { DrawCommandKind.BeginLayer, DrawCommandKind.Quad, DrawCommandKind.Quad, DrawCommandKind.EndLayer })]
+    public void OnlyAPartlyFadedGroupIsComposedAsALayer(float alpha, DrawCommandKind[] expected)
+    {
+        var host = new HeadlessHost();
+        var popup = new Node("popup", host.Root) { SizeDelta = new(400f, 400f) };
+        popup.AddComponent<CanvasGroup>().Alpha = alpha;
+        popup.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.9f);
+        new Node("frame", popup) { SizeDelta = new(300f, 300f) }.AddComponent<Image>();
+
+        var commands = host.Step().Commands.ToArray();
+        Assert.Equal(expected, commands.Select(c => c.Kind));
+
+        // Inside the layer the children keep their own alpha; the group's is applied once, to the whole.
+        float[] ownAlphas = alpha > 0f ? [0.9f, 1f] : [];
+        Assert.Equal(ownAlphas, commands.Where(c => c.Kind == DrawCommandKind.Quad).Select(c => c.Color.A));
+        if (alpha is > 0f and < 1f)
+        {
+            Assert.Equal(Color.White with { A = alpha }, commands[0].Color);
+            Assert.Equal(popup, commands[0].Node);
+        }
+    }
+
+    [Fact]
+    public void LayersNestAndKeepTheirClipsInside()
+    {
+        var host = new HeadlessHost();
+        var outer = new Node("outer", host.Root) { SizeDelta = new(600f, 600f) };
+        outer.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        outer.AddComponent<Image>();
+        var inner = new Node("inner", outer) { SizeDelta = new(200f, 100f) };
+        inner.AddComponent<CanvasGroup>().Alpha = 0.25f;
+        inner.AddComponent<RectMask>();
+        AddLabel(inner, "inside", 0f);
+        AddLabel(inner, "cut off", -300f);
+        AddLabel(outer, "after", 200f);
+
+        var commands = host.Step().Commands.ToArray();
+        Assert.Equal(
+            [
+                DrawCommandKind.BeginLayer, DrawCommandKind.Quad,
+                DrawCommandKind.BeginLayer, DrawCommandKind.PushClip, DrawCommandKind.Text, DrawCommandKind.Text, DrawCommandKind.PopClip, DrawCommandKind.EndLayer,
+                DrawCommandKind.Text, DrawCommandKind.EndLayer,
+            ],
+            commands.Select(c => c.Kind));
+        Assert.Equal([0.5f, 0.25f], commands.Where(c => c.Kind == DrawCommandKind.BeginLayer).Select(c => c.Color.A));
+        Assert.All(commands.Where(c => c.Kind is DrawCommandKind.Quad or DrawCommandKind.Text), c => Assert.Equal(1f, c.Color.A));
+        Assert.Equal(new Rect(440f, 910f, 200f, 100f), commands[3].Clip);
+
+        // The headless reading of the frame sees through layers, and still honours the clip inside them.
+        Assert.Equal(["inside", "after"], host.VisibleStrings());
     }
 
     private static void AddLabel(Node parent, string value, float y)

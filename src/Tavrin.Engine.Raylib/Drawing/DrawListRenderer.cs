@@ -7,13 +7,19 @@ namespace Tavrin.Engine.Raylib;
 /// <summary>
 /// Draws a frame's draw list into the window: the canvas camera maps canvas units to window pixels,
 /// every texture and colour is premultiplied, and nested clips are kept on our own stack because the
-/// GPU scissor does not nest. Main thread, between BeginDrawing and EndDrawing.
+/// GPU scissor does not nest. A layer is drawn into a framebuffer-sized render texture (raylib's texture
+/// mode does not nest, so the stack of open layers is ours too) and then onto the target below it with a
+/// premultiplied tint. Main thread, between BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
     private readonly TextureCache textures = new();
     private readonly FontAtlasCache atlases = new();
     private readonly ClipStack clips = new();
+    private readonly LayerTargets layers = new();
+
+    // The tint of each open layer, outermost first.
+    private readonly List<Raylib_cs.Color> openLayers = [];
     private readonly TextRenderer text;
 
     public DrawListRenderer() => text = new TextRenderer(atlases);
@@ -43,7 +49,18 @@ public sealed class DrawListRenderer : IDisposable
                     clips.Pop();
                     ApplyClip();
                     break;
+                case DrawCommandKind.BeginLayer:
+                    BeginLayer(command, camera, fit);
+                    break;
+                case DrawCommandKind.EndLayer:
+                    EndLayer(camera, fit);
+                    break;
             }
+        }
+
+        while (openLayers.Count > 0)
+        {
+            EndLayer(camera, fit);
         }
 
         if (clips.Depth > 0)
@@ -60,6 +77,7 @@ public sealed class DrawListRenderer : IDisposable
     {
         textures.Dispose();
         atlases.Dispose();
+        layers.Dispose();
     }
 
     private void DrawQuad(in DrawCommand command)
@@ -76,6 +94,50 @@ public sealed class DrawListRenderer : IDisposable
         var source = new Rectangle(command.Source.X, command.Source.Y, command.Source.Width, command.Source.Height);
         DrawTexturePro(textures.Get(command.Sprite), source, dest, origin, command.Rotation, tint);
     }
+
+    private void BeginLayer(in DrawCommand command, Camera2D camera, CanvasFit fit)
+    {
+        EndMode2D();
+        BeginTextureMode(LayerTarget(openLayers.Count, fit));
+        openLayers.Add(RaylibColors.Premultiplied(command.Color));
+
+        // A clear obeys the scissor: lift it so no part of the last frame's picture survives.
+        EndScissorMode();
+        ClearBackground(Raylib_cs.Color.Blank);
+        ApplyClip();
+        BeginMode2D(camera);
+    }
+
+    private void EndLayer(Camera2D camera, CanvasFit fit)
+    {
+        if (openLayers.Count == 0)
+        {
+            return;
+        }
+
+        EndMode2D();
+        var depth = openLayers.Count - 1;
+        var tint = openLayers[depth];
+        openLayers.RemoveAt(depth);
+        if (depth > 0)
+        {
+            BeginTextureMode(LayerTarget(depth - 1, fit));
+        }
+        else
+        {
+            EndTextureMode();
+        }
+
+        // Same size and pixel grid as the target below, so the picture lands pixel for pixel; render
+        // textures are stored bottom-up, hence the negative source height.
+        var texture = LayerTarget(depth, fit).Texture;
+        var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
+        DrawTexturePro(texture, source, new Rectangle(0f, 0f, texture.Width, texture.Height), Vector2.Zero, 0f, tint);
+        BeginMode2D(camera);
+    }
+
+    private RenderTexture2D LayerTarget(int depth, CanvasFit fit) =>
+        layers.Get(depth, (int)fit.WindowSize.X, (int)fit.WindowSize.Y);
 
     private void ApplyClip()
     {

@@ -50,6 +50,8 @@ public static class UiDump
                 case DrawCommandKind.PopClip:
                     clips.TryPop(out _);
                     continue;
+                case DrawCommandKind.BeginLayer or DrawCommandKind.EndLayer:
+                    continue;
             }
 
             if (command.Node is not { } node)

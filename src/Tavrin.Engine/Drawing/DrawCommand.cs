@@ -12,6 +12,15 @@ public enum DrawCommandKind
     PushClip,
 
     PopClip,
+
+    /// <summary>
+    /// Compose everything until the matching <see cref="EndLayer"/> on its own, then draw that picture once
+    /// tinted by <see cref="DrawCommand.Color"/> (white at the layer's alpha), so overlapping parts of a faded
+    /// group do not show through each other.
+    /// </summary>
+    BeginLayer,
+
+    EndLayer,
 }
 
 /// <summary>
@@ -37,7 +46,10 @@ public struct DrawCommand
     /// <summary>Degrees, clockwise on screen.</summary>
     public float Rotation;
 
-    /// <summary>Straight-alpha tint, inherited transparency already multiplied into A.</summary>
+    /// <summary>
+    /// Straight-alpha tint, inherited transparency already multiplied into A (except the alpha of enclosing
+    /// layers, which is applied once to the composed layer).
+    /// </summary>
     public Color Color;
 
     /// <summary>Quads: the picture, or null for a solid colour.</summary>

@@ -15,14 +15,27 @@ internal sealed class DrawListBuilder
     private void Visit(Node node, Matrix3x2 matrix, Rect rect, float alpha, Rect clip, bool clipped)
     {
         var group = node.GetComponent<CanvasGroup>();
+        var layerAlpha = 1f;
         if (group is not null && group.IsActiveAndEnabled)
         {
-            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+            var inherited = group.IgnoreParentGroups ? 1f : alpha;
+
+            // A partly faded group is composed as one picture and faded once, so its own alpha stays out
+            // of what is drawn inside it.
+            var composed = group.Alpha > 0f && group.Alpha < 1f;
+            layerAlpha = composed ? group.Alpha : 1f;
+            alpha = composed ? inherited : inherited * group.Alpha;
         }
 
         if (alpha <= 0f)
         {
             return;
+        }
+
+        var layer = layerAlpha < 1f;
+        if (layer)
+        {
+            List.Add(new DrawCommand { Kind = DrawCommandKind.BeginLayer, Node = node, Color = Color.White with { A = layerAlpha } });
         }
 
         var mask = node.GetComponent<RectMask>();
@@ -60,6 +73,11 @@ internal sealed class DrawListBuilder
         if (pushed)
         {
             List.Add(new DrawCommand { Kind = DrawCommandKind.PopClip, Node = node });
+        }
+
+        if (layer)
+        {
+            List.Add(new DrawCommand { Kind = DrawCommandKind.EndLayer, Node = node });
         }
     }
 }
