@@ -6,9 +6,9 @@ namespace Tavrin.Bench;
 
 /// <summary>
 /// One headless engine frame (updates, step sequences, late updates, layout, draw list) of a 500-node scene:
-/// a scroll view whose vertical layout arranges 120 rows (sliced panel with a button, label, icon, badge)
-/// plus free images up to 500 nodes; 50 nodes move, scale and turn every frame. Targets: under 0.5 ms and
-/// 0 bytes per frame, also while a pointer drags the list.
+/// a scroll view whose vertical layout arranges 120 rows (sliced panel with a button, label, icon, badge),
+/// every tenth half faded so it is drawn as a layer, plus free images up to 500 nodes; 50 nodes move, scale
+/// and turn every frame. Targets: under 0.5 ms and 0 bytes per frame, also while a pointer drags the list.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -41,6 +41,11 @@ public class EngineFrameBenchmark
             bg.Sprite = panel;
             bg.Type = ImageType.Sliced;
             row.AddComponent<Button>();
+            if (i % 10 == 0)
+            {
+                row.AddComponent<CanvasGroup>().Alpha = 0.5f;
+            }
+
             var label = new Node("label", row) { SizeDelta = new(600f, 80f) }.AddComponent<Text>();
             label.Value = "Level " + (i + 1);
             label.FontSize = 48f;
