@@ -15,12 +15,11 @@ public class DrawListTests
 
         var list = host.Step();
         var quad = Assert.Single(list.Commands.ToArray(), c => c.Kind == DrawCommandKind.Quad);
-        var layer = Assert.Single(list.Commands.ToArray(), c => c.Kind == DrawCommandKind.BeginLayer);
 
         Assert.Equal(new Vector2(540f, 960f), quad.Position);
         Assert.Equal(new Rect(-100f, -50f, 200f, 100f), quad.Dest);
         Assert.Equal(-90f, quad.Rotation, 3);
-        Assert.Equal(0.4f, quad.Color.A * layer.Color.A, 4);
+        Assert.Equal(0.4f, quad.Color.A, 4);
 
         // A quarter turn counter-clockwise: the 200-wide box stands upright on screen.
         var bounds = quad.Bounds;
@@ -163,6 +162,26 @@ public class DrawListTests
             Assert.Equal(Color.White with { A = alpha }, commands[0].Color);
             Assert.Equal(popup, commands[0].Node);
         }
+    }
+
+    [Theory]
+    [InlineData(false, new DrawCommandKind[0])]
+    [InlineData(true, new[] { DrawCommandKind.Quad })]
+    public void AFadedGroupWithNothingToOverlapNeedsNoLayer(bool withImage, DrawCommandKind[] expected)
+    {
+        var host = new HeadlessHost();
+        var group = new Node("group", host.Root) { SizeDelta = new(200f, 200f) };
+        group.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var inner = new Node("inner", group) { SizeDelta = new(100f, 100f) };
+        inner.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        if (withImage)
+        {
+            new Node("dot", inner) { SizeDelta = new(50f, 50f) }.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.8f);
+        }
+
+        var commands = host.Step().Commands.ToArray();
+        Assert.Equal(expected, commands.Select(c => c.Kind));
+        Assert.All(commands, c => Assert.Equal(0.2f, c.Color.A, 4));
     }
 
     [Fact]

@@ -20,6 +20,35 @@ public sealed class DrawList
         Count = 0;
     }
 
+    /// <summary>
+    /// Undoes the layer begun at <paramref name="begin"/> (the last command begun) when nothing inside it can
+    /// overlap: an empty layer goes, and a lone quad or text line takes the layer's alpha itself, which
+    /// looks the same and saves the backend a whole composing pass. Returns whether the layer is gone.
+    /// </summary>
+    internal bool TryFlattenLayer(int begin)
+    {
+        var inside = Count - begin - 1;
+        if (inside > 1)
+        {
+            return false;
+        }
+
+        if (inside == 1)
+        {
+            ref var lone = ref commands[begin + 1];
+            lone.Color = lone.Color with { A = lone.Color.A * commands[begin].Color.A };
+            commands[begin] = lone;
+            commands[begin + 1] = default;
+        }
+        else
+        {
+            commands[begin] = default;
+        }
+
+        Count--;
+        return true;
+    }
+
     internal void Add(in DrawCommand command)
     {
         if (Count == commands.Length)

@@ -33,6 +33,7 @@ internal sealed class DrawListBuilder
         }
 
         var layer = layerAlpha < 1f;
+        var layerStart = List.Count;
         if (layer)
         {
             List.Add(new DrawCommand { Kind = DrawCommandKind.BeginLayer, Node = node, Color = Color.White with { A = layerAlpha } });
@@ -75,7 +76,7 @@ internal sealed class DrawListBuilder
             List.Add(new DrawCommand { Kind = DrawCommandKind.PopClip, Node = node });
         }
 
-        if (layer)
+        if (layer && !List.TryFlattenLayer(layerStart))
         {
             List.Add(new DrawCommand { Kind = DrawCommandKind.EndLayer, Node = node });
         }
