@@ -16,7 +16,7 @@ public enum DrawCommandKind
     /// <summary>
     /// Compose everything until the matching <see cref="EndLayer"/> on its own, then draw that picture once
     /// tinted by <see cref="DrawCommand.Color"/> (white at the layer's alpha), so overlapping parts of a faded
-    /// group do not show through each other.
+    /// group do not show through each other. A faded group with nothing that can overlap gets no layer.
     /// </summary>
     BeginLayer,
 

@@ -21,7 +21,7 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// Undoes the layer begun at <paramref name="begin"/> (the last command begun) when nothing inside it can
+    /// Undoes the still open layer begun at <paramref name="begin"/> when nothing inside it can
     /// overlap: an empty layer goes, and a lone quad or text line takes the layer's alpha itself, which
     /// looks the same and saves the backend a whole composing pass. Returns whether the layer is gone.
     /// </summary>
