@@ -1,7 +1,5 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RlImage = Raylib_cs.Image;
 
 namespace Tavrin.Engine.Raylib;
 
@@ -9,7 +7,7 @@ namespace Tavrin.Engine.Raylib;
 /// GPU textures for sprites, uploaded on first draw and kept for the run. Mipmapped and trilinear,
 /// because the portrait canvas is usually drawn smaller than its art. Main thread only.
 /// </summary>
-public sealed unsafe class TextureCache : IDisposable
+public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<int, Texture2D> textures = [];
 
@@ -36,26 +34,10 @@ public sealed unsafe class TextureCache : IDisposable
 
     private static Texture2D Upload(Sprite sprite)
     {
-        var handle = GCHandle.Alloc(sprite.Pixels, GCHandleType.Pinned);
-        try
-        {
-            var image = new RlImage
-            {
-                Data = (void*)handle.AddrOfPinnedObject(),
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = LoadTextureFromImage(image);
-            GenTextureMipmaps(ref texture);
-            SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-            SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
-        finally
-        {
-            handle.Free();
-        }
+        var texture = RgbaTexture.Upload(sprite.Pixels, sprite.Width, sprite.Height);
+        GenTextureMipmaps(ref texture);
+        SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 }

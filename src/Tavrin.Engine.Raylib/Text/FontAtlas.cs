@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlImage = Raylib_cs.Image;
@@ -82,24 +81,8 @@ public sealed unsafe class FontAtlas : IDisposable
             rgba[i * 4 + 3] = coverage;
         }
 
-        var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
-        try
-        {
-            var image = new RlImage
-            {
-                Data = (void*)handle.AddrOfPinnedObject(),
-                Width = grayAlpha.Width,
-                Height = grayAlpha.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = LoadTextureFromImage(image);
-            SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
-        }
-        finally
-        {
-            handle.Free();
-        }
+        var texture = RgbaTexture.Upload(rgba, grayAlpha.Width, grayAlpha.Height);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 }
