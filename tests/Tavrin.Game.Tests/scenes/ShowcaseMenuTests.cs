@@ -32,6 +32,7 @@ public class ShowcaseMenuTests
         Assert.Contains("enough gold", string.Join(" ", host.VisibleStrings()));
 
         host.Back();
+        host.Step(30);
         host.Click(menu.Entries[1].Node);
         host.Step(30);
         Assert.Equal(PopupView.State.Shown, menu.Dialog.Popup.state);

@@ -130,6 +130,33 @@ public class PopupTests
     }
 
     [Fact]
+    public void TheNewestOpenPopupIsDrawnInFrontWhateverTheLayoutOrder()
+    {
+        var f = new ScreenFixture();
+        f.Popups.Show("sticky");
+        f.Popups.Show("hint_ui", new object?[] { "Newest" });
+        f.Host.Step(30);
+
+        var commands = f.Host.World.DrawList.Commands.ToArray();
+        var lastSticky = Array.FindLastIndex(commands, c => IsUnder(c.Node, f.Sticky.Node));
+        var firstHint = Array.FindIndex(commands, c => IsUnder(c.Node, f.Hint.Popup.Node));
+        Assert.True(firstHint > lastSticky, $"the newest popup starts drawing at {firstHint}, the older ends at {lastSticky}");
+    }
+
+    private static bool IsUnder(Node? node, Node ancestor)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    [Fact]
     public void UnknownIdsAreIgnored()
     {
         var f = new ScreenFixture();

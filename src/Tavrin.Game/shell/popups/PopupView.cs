@@ -54,6 +54,9 @@ public class PopupView : UiBehaviour
         }
 
         SetState(State.Showing);
+
+        // The newest popup of the stack is the one in front, whatever order the layout built them in.
+        Node.SetAsLastSibling();
         Node.SetActive(true);
         var fade = UIAnimation.Alpha(Node, 0f, 1f, animDuration);
         Prepare(fade, UIAnimation.Style.EaseOut);
