@@ -114,11 +114,21 @@ public static class ShowcaseMenuBuilder
         var background = node.AddComponent<Image>();
         background.Sprite = art.VerticalGradient(ShellDesign.ScreenTop, ShellDesign.ScreenBottom);
 
-        var title = LayoutNodes.Box("Title", node, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(960f, 130f));
+        var title = LayoutNodes.Box("Title", node, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(960f, 130f));
         LayoutNodes.Label(title, "Second screen", ShellDesign.ScreenTitleSize, FontWeight.ExtraBold, ShellDesign.ScreenTitle);
-        var body = LayoutNodes.Box("Body", node, new Vector2(0.5f, 1f), new Vector2(0f, -560f), new Vector2(880f, 220f));
-        var text = LayoutNodes.Label(body, "It slid in from the right. The arrow, Escape or B takes you back; the menu still opens its popups here.",
-            ShellDesign.ScreenBodySize, FontWeight.SemiBold, ShellDesign.ScreenBody);
+        var tagline = LayoutNodes.Box("Tagline", node, new Vector2(0.5f, 1f), new Vector2(0f, -440f), new Vector2(960f, 70f));
+        LayoutNodes.Label(tagline, "It slid in from the right", ShellDesign.ScreenBodySize, FontWeight.SemiBold, ShellDesign.ScreenBody);
+
+        var card = LayoutNodes.Box("Card", node, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(ShellDesign.PopupWidth, 560f));
+        PanelFace.Add(card, art, ShellDesign.Card);
+        var pad = ShellDesign.PopupPadding;
+        var heading = LayoutNodes.Box("Heading", card, new Vector2(0.5f, 1f), new Vector2(0f, -pad - (ShellDesign.HeadingHeight / 2f)),
+            new Vector2(ShellDesign.PopupWidth - (2 * pad), ShellDesign.HeadingHeight));
+        LayoutNodes.Label(heading, "Going back", ShellDesign.HeadingSize, FontWeight.ExtraBold, ShellDesign.HeadingText);
+        var body = LayoutNodes.Box("Body", card, new Vector2(0.5f, 0f), new Vector2(0f, 40f + pad + 150f), new Vector2(ShellDesign.PopupWidth - (2 * pad), 300f));
+        var text = LayoutNodes.Label(body,
+            "The arrow at the top left, Escape, the mouse's back button or B (unless you are typing) slides the start screen back in.",
+            ShellDesign.MessageSize, FontWeight.SemiBold, ShellDesign.BodyText);
         text.Wrap = true;
         return MakeScreen(node, SecondScreenId);
     }
