@@ -190,9 +190,10 @@ public class PopupTests
         var f = new ScreenFixture();
         var dialog = f.Dialog.Popup;
         f.Popups.Show("hint_dialog", new object?[] { "Soon gone" });
+        // Two seconds at 60 frames a second: the 120th frame closes it.
         f.Host.Step(119);
         Assert.Equal(PopupView.State.Shown, dialog.state);
-        f.Host.Step(2);
+        f.Host.Step();
         Assert.Equal(PopupView.State.Hidding, dialog.state);
         f.Host.Step(30);
 

@@ -129,6 +129,7 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
         backStack = [];
         foreach (var screen in screens)
         {
+            // The layout gives each screen its group; one left without gets one here.
             _ = screen.CG;
             screen.Initialize();
             screen.Node.SetActive(true);
