@@ -35,7 +35,7 @@ internal static class DemoScene
         Label(tagline, "Find the words, clear the stack", 54f, FontWeight.SemiBold, DemoPalette.TaglineText);
 
         var card = Box("Card", background, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(940f, 1380f));
-        Face(card, art, new PanelLook(DemoPalette.CardTop, DemoPalette.CardBottom, 44f)
+        PanelFace.Add(card, art, new PanelLook(DemoPalette.CardTop, DemoPalette.CardBottom, 44f)
         {
             BorderColor = DemoPalette.CardBorder,
             BorderWidth = 3f,
@@ -53,7 +53,7 @@ internal static class DemoScene
         Label(caption, "SMALL CAPTION • 32 UNITS • 2 × 3 … ©", 32f, FontWeight.SemiBold, DemoPalette.CaptionText);
 
         var button = Box("Button", card, new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(560f, 150f));
-        var buttonFace = Face(button, art, new PanelLook(DemoPalette.ButtonTop, DemoPalette.ButtonBottom, 75f)
+        var buttonFace = PanelFace.Add(button, art, new PanelLook(DemoPalette.ButtonTop, DemoPalette.ButtonBottom, 75f)
         {
             BorderColor = DemoPalette.ButtonBorder,
             BorderWidth = 4f,
@@ -86,12 +86,14 @@ internal static class DemoScene
 
         var footer = Box("Footer", background, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1000f, 44f));
         Label(footer, "© 2026 Tavrin • window backend demo", 32f, FontWeight.Regular, DemoPalette.FooterText);
+
+        ShowcaseMenuBuilder.Build(root, art, home: background);
     }
 
     private static void BuildList(Node card, BakedArt art)
     {
         var well = Box("List", card, new Vector2(0.5f, 0f), new Vector2(0f, 370f), new Vector2(840f, 640f));
-        Face(well, art, new PanelLook(DemoPalette.WellTop, DemoPalette.WellBottom, 30f));
+        PanelFace.Add(well, art, new PanelLook(DemoPalette.WellTop, DemoPalette.WellBottom, 30f));
         var viewport = Box("Viewport", well, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(812f, 612f));
         viewport.AddComponent<RectMask>();
 
@@ -113,7 +115,7 @@ internal static class DemoScene
         for (var i = 0; i < RowCount; i++)
         {
             var row = Box($"Row{i + 1}", content, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(812f, RowHeight));
-            Face(row, art, rowLook).Color = i % 2 == 0 ? DemoPalette.RowEven : DemoPalette.RowOdd;
+            PanelFace.Add(row, art, rowLook).Color = i % 2 == 0 ? DemoPalette.RowEven : DemoPalette.RowOdd;
 
             var dot = Box("Badge", row, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(64f, 64f));
             dot.AddComponent<Image>().Sprite = badge;
@@ -153,20 +155,5 @@ internal static class DemoScene
         text.Font = weight;
         text.Color = color;
         return text;
-    }
-
-    // The panel's picture reaches past the node by its shadow padding, so it sits on a stretched child.
-    private static Image Face(Node node, BakedArt art, PanelLook look)
-    {
-        var panel = art.Panel(look, node.SizeDelta.X, node.SizeDelta.Y);
-        var face = new Node("Face", node);
-        face.StretchToParent();
-        face.SizeDelta = new Vector2(2 * panel.Padding, 2 * panel.Padding);
-        face.SetAsFirstSibling();
-        var image = face.AddComponent<Image>();
-        image.Sprite = panel.Sprite;
-        image.Type = ImageType.Sliced;
-        image.RaycastTarget = false;
-        return image;
     }
 }

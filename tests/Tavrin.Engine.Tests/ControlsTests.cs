@@ -74,7 +74,7 @@ public class ControlsTests
         host.PressKey(Key.Backspace);
         Assert.Equal("ab", field.Text);
 
-        // B types a letter while a field has focus instead of meaning "back".
+        // The engine reports B as a key and types the letter into the focused field; what B means is the game's rule.
         host.World.Input.KeyDown(Key.B);
         host.World.Input.Char('b');
         host.Step();
@@ -91,25 +91,28 @@ public class ControlsTests
     }
 
     [Fact]
-    public void BackKeyAndBKeyBothMeanBackWithoutAFocusedField()
+    public void KeysAreReportedForTheFrameTheyWentDownIn()
     {
         var host = new HeadlessHost();
-        var seen = new List<bool>();
-        new Node("watch", host.Root).AddComponent<BackWatcher>().Seen = seen;
+        var seen = new List<string>();
+        new Node("watch", host.Root).AddComponent<KeyWatcher>().Seen = seen;
         host.Step();
 
         host.Back();
         host.PressKey(Key.B);
-        host.PressKey(Key.Enter);
         host.Step();
-        Assert.Equal([false, true, true, false, false], seen);
+        Assert.Equal(["", "Back", "B", ""], seen);
     }
 
-    private sealed class BackWatcher : Component
+    private sealed class KeyWatcher : Component
     {
-        public List<bool> Seen { get; set; } = [];
+        public List<string> Seen { get; set; } = [];
 
-        protected internal override void Update() => Seen.Add(World!.Input.BackPressed);
+        protected internal override void Update()
+        {
+            var input = World!.Input;
+            Seen.Add(input.GetKeyDown(Key.Back) ? "Back" : input.GetKeyDown(Key.B) ? "B" : "");
+        }
     }
 
     [Fact]

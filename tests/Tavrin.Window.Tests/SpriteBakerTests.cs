@@ -10,7 +10,7 @@ public class SpriteBakerTests
     private static readonly Color Cream = Color.FromHex("#FFF6E0");
 
     [Fact]
-    public void PanelIsPremultipliedWithClearCornersAndSolidMiddle()
+    public void PanelBodyFillsItsRectangleAndItsShadowIsAPictureOfItsOwn()
     {
         var look = new PanelLook(Cream, Color.FromHex("#F0D8A8"), 40f)
         {
@@ -20,18 +20,25 @@ public class SpriteBakerTests
         };
 
         var panel = SpriteBaker.Panel(look, 300, 200);
-        var sprite = panel.Sprite;
+        var body = panel.Body;
+        var shadow = panel.Shadow!;
 
-        Assert.Equal(300 + 2 * panel.Padding, sprite.Width);
-        Assert.Equal(200 + 2 * panel.Padding, sprite.Height);
-        AssertPremultiplied(sprite);
-        Assert.Equal(0, Alpha(sprite, 0, 0));
-        var p = (int)panel.Padding;
-        Assert.Equal(0, Alpha(sprite, p + 2, p + 2)); // outside the rounded corner, above the shadow
-        Assert.Equal(255, Alpha(sprite, sprite.Width / 2, sprite.Height / 2));
-        Assert.InRange(Alpha(sprite, sprite.Width / 2, sprite.Height - p + 4), 1, 254); // soft shadow below
-        Assert.True(sprite.Border.Left >= panel.Padding + 40 && sprite.Border.Top >= panel.Padding + 40);
-        Assert.True(sprite.Border.Left + sprite.Border.Right < sprite.Width);
+        // The body is exactly the panel: solid along its straight edges, clear only outside the rounded corners.
+        Assert.Equal((300, 200), (body.Width, body.Height));
+        AssertPremultiplied(body);
+        Assert.Equal(0, Alpha(body, 0, 0));
+        Assert.Equal(255, Alpha(body, 150, 0));
+        Assert.Equal(255, Alpha(body, 0, 100));
+        Assert.Equal(255, Alpha(body, 150, 100));
+        Assert.True(body.Border.Left >= 40 && body.Border.Left + body.Border.Right < body.Width);
+
+        var p = (int)panel.ShadowPadding;
+        Assert.Equal((300 + 2 * p, 200 + 2 * p), (shadow.Width, shadow.Height));
+        AssertPremultiplied(shadow);
+        Assert.Equal(0, Alpha(shadow, 0, 0));
+        Assert.InRange(Alpha(shadow, shadow.Width / 2, shadow.Height - p + 4), 1, 254); // soft shadow below
+        Assert.True(shadow.Border.Left >= p + 40 && shadow.Border.Left + shadow.Border.Right < shadow.Width);
+        Assert.Null(SpriteBaker.Panel(look with { ShadowColor = Color.Clear }, 300, 200).Shadow);
     }
 
     [Fact]
@@ -53,8 +60,8 @@ public class SpriteBakerTests
         var art = new BakedArt();
         var look = new PanelLook(Cream, Cream, 12f);
 
-        Assert.Same(art.Panel(look, 100, 50).Sprite, art.Panel(look with { }, 100, 50).Sprite);
-        Assert.NotSame(art.Panel(look, 100, 50).Sprite, art.Panel(look, 100, 60).Sprite);
+        Assert.Same(art.Panel(look, 100, 50).Body, art.Panel(look with { }, 100, 50).Body);
+        Assert.NotSame(art.Panel(look, 100, 50).Body, art.Panel(look, 100, 60).Body);
     }
 
     private static int Alpha(Sprite sprite, int x, int y) => sprite.Pixels[(y * sprite.Width + x) * 4 + 3];

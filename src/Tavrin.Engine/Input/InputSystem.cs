@@ -3,8 +3,9 @@ namespace Tavrin.Engine;
 /// <summary>
 /// Queues input events and delivers them in the input phase of the next frame: pointer events go to the
 /// handlers of the front-most raycast target (see <see cref="Raycast(Vector2, out bool)"/>); the pressed handler captures its
-/// pointer until release. Key events set this frame's <see cref="GetKeyDown"/> flags and reach the focused
-/// text receiver. Enqueue on the main thread (the backend polls there).
+/// pointer until release, or until its handler is deactivated or destroyed, which ends the press and the drag
+/// with their end events. Key events set this frame's <see cref="GetKeyDown"/> flags and reach the focused
+/// text receiver; what a key means (B as back, say) is the game's rule. Enqueue on the main thread.
 /// </summary>
 public sealed class InputSystem
 {
@@ -54,9 +55,6 @@ public sealed class InputSystem
     /// <summary>Whether the key went down this frame.</summary>
     public bool GetKeyDown(Key key) => keysDown[(int)key];
 
-    /// <summary>The back key this frame: <see cref="Key.Back"/>, or <see cref="Key.B"/> while no text field has focus.</summary>
-    public bool BackPressed => GetKeyDown(Key.Back) || (GetKeyDown(Key.B) && focused is null);
-
     /// <summary>Whether the pointer is held down now.</summary>
     public bool IsPressed(int pointerId) => pointers.TryGetValue(pointerId, out var p) && p.IsPressed;
 
@@ -72,6 +70,61 @@ public sealed class InputSystem
     }
 
     public Node? Raycast(Vector2 canvasPoint) => Raycast(canvasPoint, out _);
+
+    /// <summary>
+    /// A pointer handler stopped being active and enabled (its node was deactivated or destroyed, or it was
+    /// disabled). When its node no longer has an active handler for a pointer it captured, that capture ends:
+    /// the drag gets its end event and the press its release (also on the leaving component), and no click follows.
+    /// </summary>
+    internal void OnHandlerDisabled(Component component)
+    {
+        var node = component.Node;
+        foreach (var (id, data) in pointers)
+        {
+            if (!data.IsPressed)
+            {
+                continue;
+            }
+
+            if (data.PointerDrag == node && !HasActive<IDragHandler>(node))
+            {
+                var wasDragging = data.Dragging;
+                data.PointerDrag = null;
+                data.Dragging = false;
+                if (wasDragging)
+                {
+                    Deliver(node, data, PointerEventKind.EndDrag, includeInactive: true);
+                }
+            }
+
+            if (data.PointerPress == node && !HasActive<IPointerDownHandler>(node) && !HasActive<IPointerClickHandler>(node))
+            {
+                data.PointerPress = null;
+                data.EligibleForClick = false;
+                Deliver(node, data, PointerEventKind.Up, includeInactive: true);
+            }
+
+            if (clickTargets.GetValueOrDefault(id) == node && !HasActive<IPointerClickHandler>(node))
+            {
+                clickTargets[id] = null;
+            }
+        }
+    }
+
+    private static bool HasActive<T>(Node node)
+        where T : class
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T && components[i].IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The input phase: delivers the queued events in order.</summary>
     internal void Dispatch()
@@ -279,9 +332,10 @@ public sealed class InputSystem
         return null;
     }
 
-    private void Deliver(Node node, PointerEventData data, PointerEventKind kind)
+    // includeInactive: the end events of a capture whose handler is leaving reach it although it is no longer active.
+    private void Deliver(Node node, PointerEventData data, PointerEventKind kind, bool includeInactive = false)
     {
-        if (node.IsDestroyed)
+        if (node.IsDestroyed && !includeInactive)
         {
             return;
         }
@@ -290,7 +344,7 @@ public sealed class InputSystem
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsActiveAndEnabled)
+            if (!c.IsActiveAndEnabled && !includeInactive)
             {
                 continue;
             }

@@ -186,6 +186,12 @@ public abstract class Component
         }
         else
         {
+            // A pointer captured by this handler is let go first, so the handler sees its drag end.
+            if (this is IDragHandler or IPointerDownHandler or IPointerClickHandler)
+            {
+                World?.Input.OnHandlerDisabled(this);
+            }
+
             SafeCall(static c => c.OnDisable());
         }
     }

@@ -2,7 +2,8 @@ namespace Tavrin.Engine;
 
 /// <summary>
 /// Per-world storage for singletons (one entry per type), so two worlds on two threads never share a
-/// manager. Main thread of the world only.
+/// manager: the one registry behind the game's <c>T.Instance</c> managers and its other per-world state.
+/// Main thread of the world only.
 /// </summary>
 public sealed class SingletonRegistry
 {

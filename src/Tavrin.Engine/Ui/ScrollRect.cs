@@ -157,6 +157,13 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         lastContentPosition = Content.AnchoredPosition;
     }
 
+    // A scroll view switched off mid-drag or mid-glide starts still when it comes back.
+    protected internal override void OnDisable()
+    {
+        dragging = false;
+        velocity = Vector2.Zero;
+    }
+
     private void TrackDragVelocity()
     {
         var time = World!.Time;

@@ -192,19 +192,33 @@ public class UIAnimationTests
         Assert.False(finished);
     }
 
-    [Fact]
-    public void AlphaAddsANonBlockingGroupThatGoesWithTheAnimation()
+    [Theory]
+    [InlineData(0f, 1f, false)]
+    [InlineData(1f, 0f, true)]
+    [InlineData(1f, 0.5f, true)]
+    public void AlphaAddsANonBlockingGroupThatStaysOnlyWhileItStillFadesTheNode(float from, float to, bool groupStays)
     {
-        var animation = UIAnimation.Alpha(node, 1f, 0f, 0.1f);
+        node.AddComponent<Image>();
+        var animation = UIAnimation.Alpha(node, from, to, 0.1f);
         animation.Play();
         var group = node.GetComponent<CanvasGroup>();
 
         Assert.NotNull(group);
         Assert.False(group.BlocksRaycasts);
-        host.Step(10);
+        var drawn = host.Step(10);
 
-        Assert.Null(node.GetComponent<CanvasGroup>());
         Assert.Equal(0, AnimationCount);
+        Assert.Equal(groupStays, node.GetComponent<CanvasGroup>() is not null);
+        // What is drawn keeps the end value: a fade-out stays invisible after the animation is gone.
+        var quads = drawn.Commands.ToArray().Where(c => c.Node == node).ToList();
+        if (to == 0f)
+        {
+            Assert.Empty(quads);
+        }
+        else
+        {
+            Assert.Equal(to, Assert.Single(quads).Color.A, 3);
+        }
     }
 
     [Fact]

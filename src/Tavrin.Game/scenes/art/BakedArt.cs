@@ -11,6 +11,7 @@ public sealed class BakedArt
     private readonly Dictionary<(PanelLook, int, int), BakedPanel> panels = [];
     private readonly Dictionary<(int, Color, Color), Sprite> circles = [];
     private readonly Dictionary<(Color, Color), Sprite> gradients = [];
+    private readonly Dictionary<(IconShape, int, Color), Sprite> icons = [];
 
     /// <summary>A panel for a node of <paramref name="width"/> x <paramref name="height"/> canvas units.</summary>
     public BakedPanel Panel(PanelLook look, float width, float height) =>
@@ -21,6 +22,9 @@ public sealed class BakedArt
 
     public Sprite VerticalGradient(Color top, Color bottom) =>
         GetOrBake(gradients, (top, bottom), key => SpriteBaker.VerticalGradient(key.Item1, key.Item2));
+
+    public Sprite Icon(IconShape shape, int size, Color color) =>
+        GetOrBake(icons, (shape, size, color), key => IconBaker.Icon(key.Item1, key.Item2, key.Item3));
 
     private static TValue GetOrBake<TKey, TValue>(Dictionary<TKey, TValue> cache, TKey key, Func<TKey, TValue> bake)
         where TKey : notnull

@@ -3,7 +3,8 @@ using Tavrin.Engine;
 namespace Tavrin;
 
 /// <summary>
-/// A nine-slice panel sprite whose picture reaches <see cref="Padding"/> canvas units beyond the panel
-/// on every side (room for its shadow): the image node is placed that much larger than the panel.
+/// A baked panel in two nine-slice pictures: <see cref="Body"/> covers exactly the panel's rectangle (what a
+/// player sees and presses); <see cref="Shadow"/>, when the look has one, reaches <see cref="ShadowPadding"/>
+/// canvas units beyond it on every side and is drawn behind it by a node that never catches pointers.
 /// </summary>
-public sealed record BakedPanel(Sprite Sprite, float Padding);
+public sealed record BakedPanel(Sprite Body, Sprite? Shadow, float ShadowPadding);

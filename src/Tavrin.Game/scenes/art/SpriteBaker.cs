@@ -10,8 +10,9 @@ namespace Tavrin;
 public static class SpriteBaker
 {
     /// <summary>
-    /// A panel baked at the size it is shown at, so its gradient spans exactly its height. The nine-slice
-    /// border keeps corners round if the panel is later stretched (the gradient then stretches too).
+    /// A panel baked at the size it is shown at, so its gradient spans exactly its height. The body fills its
+    /// picture edge to edge; the shadow is a picture of its own, larger by the blur and offset on every side.
+    /// Nine-slice borders keep the corners round if the panel is later stretched (the gradient then stretches too).
     /// </summary>
     public static BakedPanel Panel(PanelLook look, int width, int height)
     {
@@ -22,30 +23,10 @@ public static class SpriteBaker
         }
 
         var radius = Math.Clamp(look.CornerRadius, 0f, Math.Min(width, height) / 2f);
-        var padding = look.HasShadow
-            ? MathF.Ceiling(look.ShadowBlur + MathF.Max(MathF.Abs(look.ShadowOffset.X), MathF.Abs(look.ShadowOffset.Y))) + 1
-            : 1;
-        var bodyWidth = width;
-        var bodyHeight = height;
-        var spriteWidth = bodyWidth + (int)(2 * padding);
-        var spriteHeight = bodyHeight + (int)(2 * padding);
-        var body = new SKRect(padding, padding, padding + bodyWidth, padding + bodyHeight);
-
-        var pixels = SkiaRaster.Draw(spriteWidth, spriteHeight, canvas =>
+        var slice = SpriteBorder.All(MathF.Min(MathF.Ceiling(radius) + 1, MathF.Floor((Math.Min(width, height) - 1) / 2f)));
+        var body = new SKRect(0, 0, width, height);
+        var bodyPixels = SkiaRaster.Draw(width, height, canvas =>
         {
-            if (look.HasShadow)
-            {
-                using var shadow = new SKPaint
-                {
-                    IsAntialias = true,
-                    Color = SkiaRaster.ToSkia(look.ShadowColor),
-                    MaskFilter = look.ShadowBlur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, SkiaRaster.Sigma(look.ShadowBlur)) : null,
-                };
-                var shadowRect = body;
-                shadowRect.Offset(look.ShadowOffset.X, look.ShadowOffset.Y);
-                canvas.DrawRoundRect(shadowRect, radius, radius, shadow);
-            }
-
             using var fill = new SKPaint { IsAntialias = true, IsDither = true, Shader = VerticalShader(body, look.Top, look.Bottom) };
             canvas.DrawRoundRect(body, radius, radius, fill);
 
@@ -64,9 +45,29 @@ public static class SpriteBaker
                 canvas.DrawRoundRect(inset, innerRadius, innerRadius, border);
             }
         });
+        var bodySprite = new Sprite("panel", width, height, bodyPixels, slice);
+        if (!look.HasShadow)
+        {
+            return new BakedPanel(bodySprite, null, 0f);
+        }
 
-        var slice = padding + MathF.Ceiling(radius) + 1;
-        return new BakedPanel(new Sprite("panel", spriteWidth, spriteHeight, pixels, SpriteBorder.All(slice)), padding);
+        var padding = MathF.Ceiling(look.ShadowBlur + MathF.Max(MathF.Abs(look.ShadowOffset.X), MathF.Abs(look.ShadowOffset.Y))) + 1;
+        var shadowWidth = width + (int)(2 * padding);
+        var shadowHeight = height + (int)(2 * padding);
+        var shadowPixels = SkiaRaster.Draw(shadowWidth, shadowHeight, canvas =>
+        {
+            using var shadow = new SKPaint
+            {
+                IsAntialias = true,
+                Color = SkiaRaster.ToSkia(look.ShadowColor),
+                MaskFilter = look.ShadowBlur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, SkiaRaster.Sigma(look.ShadowBlur)) : null,
+            };
+            var shadowRect = new SKRect(padding, padding, padding + width, padding + height);
+            shadowRect.Offset(look.ShadowOffset.X, look.ShadowOffset.Y);
+            canvas.DrawRoundRect(shadowRect, radius, radius, shadow);
+        });
+        var shadowSlice = SpriteBorder.All(padding + slice.Left);
+        return new BakedPanel(bodySprite, new Sprite("panel shadow", shadowWidth, shadowHeight, shadowPixels, shadowSlice), padding);
     }
 
     /// <summary>A disc filled with a vertical gradient, one transparent pixel around it for clean edges.</summary>

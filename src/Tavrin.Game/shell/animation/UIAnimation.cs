@@ -304,16 +304,21 @@ public sealed partial class UIAnimation : Component
         };
     }
 
-    /// <summary>Takes the animation off its node (at the end of the frame), with the transparency group it added.</summary>
+    /// <summary>
+    /// Takes the animation off its node (at the end of the frame). A transparency group it added goes with it
+    /// only when the node is left fully opaque: removing a group at any other alpha would make a faded-out
+    /// node snap back to opaque, so the group then stays on the node as its own.
+    /// </summary>
     private void Remove()
     {
         isDestroyed = true;
         isPlaying = false;
         isWaitingToStart = false;
         Destroy();
-        if (canvasGroupAdded && canvasGroup is not null)
+        if (canvasGroupAdded && canvasGroup is not null && canvasGroup.Alpha >= 1f)
         {
             canvasGroup.Destroy();
         }
+        canvasGroupAdded = false;
     }
 }

@@ -10,8 +10,6 @@ namespace Tavrin;
 public abstract class GlobalSingleton<T> : Component
     where T : GlobalSingleton<T>, new()
 {
-    private static readonly WorldSlot<T> Registry = new();
-
     // Remembered because a node being destroyed has already left its world.
     private World? awakeWorld;
 
@@ -20,12 +18,12 @@ public abstract class GlobalSingleton<T> : Component
     {
         get
         {
-            var world = WorldSlot<T>.CurrentWorld;
-            var instance = Registry.Get(world);
+            var world = SingletonWorld.For<T>();
+            var instance = world.Singletons.Get<T>();
             if (instance is null || instance.IsDestroyed)
             {
                 instance = world.FindComponent<T>() ?? new Node(typeof(T).Name, world.Root).AddComponent<T>();
-                Registry.Set(world, instance);
+                world.Singletons.Set(instance);
             }
             return instance;
         }
@@ -37,13 +35,13 @@ public abstract class GlobalSingleton<T> : Component
         var world = RequireWorld;
         awakeWorld = world;
         world.DontDestroyOnLoad(Node);
-        var registered = Registry.Get(world);
+        var registered = world.Singletons.Get<T>();
         if (registered is not null && !registered.IsDestroyed && registered != this)
         {
             Node.Destroy();
             return;
         }
-        Registry.Set(world, (T)this);
+        world.Singletons.Set((T)this);
     }
 
     /// <summary>
@@ -52,9 +50,9 @@ public abstract class GlobalSingleton<T> : Component
     /// </summary>
     protected override void OnDestroy()
     {
-        if (awakeWorld is not null && Registry.Get(awakeWorld) == this)
+        if (awakeWorld is not null && awakeWorld.Singletons.Get<T>() == this)
         {
-            Registry.Set(awakeWorld, null);
+            awakeWorld.Singletons.Set<T>(null);
         }
     }
 }

@@ -11,38 +11,36 @@ namespace Tavrin;
 public abstract class SingletonComponent<T> : Component
     where T : SingletonComponent<T>
 {
-    private static readonly WorldSlot<T> Registry = new();
-
     /// <summary>The registered component, or the first one in the scene, or null when the scene has none.</summary>
     public static T? Instance
     {
         get
         {
-            var world = WorldSlot<T>.CurrentWorld;
-            var instance = Alive(Registry.Get(world));
+            var world = SingletonWorld.For<T>();
+            var instance = Alive(world.Singletons.Get<T>());
             if (instance is null)
             {
                 instance = world.FindComponent<T>();
-                Registry.Set(world, instance);
+                world.Singletons.Set(instance);
             }
             return instance;
         }
     }
 
     /// <summary>Whether a live component is registered in the current world.</summary>
-    public static bool Exists() => Alive(Registry.Get(WorldSlot<T>.CurrentWorld)) is not null;
+    public static bool Exists() => Alive(SingletonWorld.For<T>().Singletons.Get<T>()) is not null;
 
     /// <summary>Registers this object's component of type <typeparamref name="T"/> unless another one is registered.</summary>
     public bool SetInstance()
     {
         var world = RequireWorld;
         var own = Node.GetComponent<T>();
-        var registered = Alive(Registry.Get(world));
+        var registered = Alive(world.Singletons.Get<T>());
         if (registered is not null && registered != own)
         {
             return false;
         }
-        Registry.Set(world, own);
+        world.Singletons.Set(own);
         return true;
     }
 

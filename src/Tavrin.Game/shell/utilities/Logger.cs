@@ -10,8 +10,6 @@ namespace Tavrin;
 /// </summary>
 public sealed class Logger : Component
 {
-    private static readonly WorldSlot<Logger> Registry = new();
-
     public Text? consoleText;
 
     /// <summary>Wrap lines in colour tags (for texts that render them).</summary>
@@ -23,11 +21,11 @@ public sealed class Logger : Component
     protected override void Awake()
     {
         var world = RequireWorld;
-        if (Registry.Get(world) is { IsDestroyed: false })
+        if (world.Singletons.Get<Logger>() is { IsDestroyed: false })
         {
             return;
         }
-        Registry.Set(world, this);
+        world.Singletons.Set(this);
         listenedLog = world.Log;
         listenedLog.MessageLogged += OnMessageLogged;
     }
