@@ -33,12 +33,13 @@ internal static class OverlayDesign
     public static readonly Color TrackTop = Color.FromHex("#E3CFA6");
     public static readonly Color TrackBottom = Color.FromHex("#EFDDB9");
     public static readonly Color White = Color.FromHex("#FFFFFF");
-    public static readonly Color ToastTop = Color.FromHex("#1F5E64").WithAlpha(0.97f);
-    public static readonly Color ToastBottom = Color.FromHex("#123F46").WithAlpha(0.97f);
+    public static readonly Color ToastTop = Color.FromHex("#1F5E64");
+    public static readonly Color ToastBottom = Color.FromHex("#123F46");
 
     // Sizes, in canvas units of the 1080 x 1920 canvas.
     public const float CardWidth = 900f;
-    public const float CardHeight = 1320f;
+    public const float InterstitialCardHeight = 1236f;
+    public const float RewardedCardHeight = 1320f;
     public const float CardRadius = 48f;
     public const float ScreenWidth = 780f;
     public const float ScreenHeight = 560f;

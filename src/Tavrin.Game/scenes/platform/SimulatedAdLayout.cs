@@ -22,7 +22,7 @@ public static class SimulatedAdLayout
 
     public static InterstitialAdWiring BuildInterstitial(Node parent, BakedArt art)
     {
-        var (root, group, card) = Overlay("InterstitialAd", parent, art);
+        var (root, group, card) = Overlay("InterstitialAd", parent, art, D.InterstitialCardHeight);
         Header(card, art, "Sponsored · simulated ad");
 
         var close = Box("Close", card, new Vector2(1f, 1f), new Vector2(-86f, -86f), new Vector2(D.CloseDiameter, D.CloseDiameter));
@@ -56,7 +56,7 @@ public static class SimulatedAdLayout
         body.Wrap = true;
         Label(Box("Perks", card, Top, new Vector2(0f, -1052f), new Vector2(820f, 50f)),
             "Free  •  Offline  •  No sign-up", 36f, FontWeight.SemiBold, D.TealBottom);
-        var footnote = Label(Box("Footnote", card, new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(820f, 50f)),
+        var footnote = Label(Box("Footnote", card, new Vector2(0.5f, 0f), new Vector2(0f, 86f), new Vector2(820f, 50f)),
             "", 34f, FontWeight.SemiBold, D.CaptionText);
 
         var ctrl = root.AddComponent<InterstitialOverlayCtrl>();
@@ -73,7 +73,7 @@ public static class SimulatedAdLayout
 
     public static RewardedVideoAdWiring BuildRewardedVideo(Node parent, BakedArt art)
     {
-        var (root, group, card) = Overlay("RewardedVideoAd", parent, art);
+        var (root, group, card) = Overlay("RewardedVideoAd", parent, art, D.RewardedCardHeight);
         Header(card, art, "Rewarded video · simulated ad");
 
         var screen = Screen(card, art);
@@ -116,14 +116,14 @@ public static class SimulatedAdLayout
     }
 
     // The overlay's root owns its transparency group and a scrim that catches every touch, so nothing beneath reacts.
-    private static (Node Root, CanvasGroup Group, Node Card) Overlay(string name, Node parent, BakedArt art)
+    private static (Node Root, CanvasGroup Group, Node Card) Overlay(string name, Node parent, BakedArt art, float cardHeight)
     {
         var (root, group) = Layer(name, parent);
         var scrim = root.AddComponent<Image>();
         scrim.Color = D.Scrim;
         scrim.RaycastTarget = true;
 
-        var card = Box("Card", root, Centre, new Vector2(0f, -20f), new Vector2(D.CardWidth, D.CardHeight));
+        var card = Box("Card", root, Centre, new Vector2(0f, -20f), new Vector2(D.CardWidth, cardHeight));
         Face(card, art, Look(D.CardTop, D.CardBottom, D.CardRadius, D.CardBorder, 40f, 16f));
         return (root, group, card);
     }
