@@ -37,7 +37,17 @@ public sealed record DesktopSettings
         var settings = Loaded.Get(world);
         if (settings is null)
         {
-            settings = DesktopSettingsFile.Load(Path.Combine(world.Storage.DataDirectory, DesktopSettingsFile.FileName), world.Log.Warning);
+            try
+            {
+                settings = DesktopSettingsFile.Load(world.Storage.PathOf(DesktopSettingsFile.FileName), world.Log.Warning);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The data folder itself cannot be made; the game still runs, on the defaults.
+                world.Log.Warning($"{DesktopSettingsFile.FileName}: the data folder cannot be used ({e.Message}); using the defaults.");
+                settings = new DesktopSettings();
+            }
+
             Loaded.Set(world, settings);
         }
 
