@@ -86,6 +86,7 @@ internal static class DemoScene
 
         var footer = Box("Footer", background, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1000f, 44f));
         Label(footer, "© 2026 Tavrin • window backend demo", 32f, FontWeight.Regular, DemoPalette.FooterText);
+        PlatformShowcaseLayout.Build(background, art);
 
         ShowcaseMenuBuilder.Build(root, art, home: background);
     }
