@@ -20,4 +20,7 @@ internal static class DifficultyCurve
     ];
 
     public static PackLimits For(int pack) => Limits[pack - 1];
+
+    /// <summary>The pack's letters per level (the sum of its words' lengths), on average over its levels.</summary>
+    public static double LettersPerLevel(PackSource pack) => pack.Levels.Average(level => level.Words.Sum(word => word.Length));
 }

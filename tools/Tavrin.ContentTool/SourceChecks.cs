@@ -1,13 +1,15 @@
 namespace Tavrin.ContentTool;
 
-/// <summary>The checks that need only the sources: format, case, lengths, duplicates, dictionary, blocklist, curve, repeats.</summary>
+/// <summary>The checks that need only the sources: format, case, lengths, duplicates, dictionary, blocklist and its inflections, curve, repeats.</summary>
 internal static class SourceChecks
 {
     public static IEnumerable<ContentFault> Run(ContentSources sources)
     {
         var dictionary = sources.Dictionary.ToHashSet(StringComparer.Ordinal);
         return CheckDictionary(sources)
+            .Concat(BlockedInflections.Check(dictionary, sources.Review, "content/dictionary/words.txt"))
             .Concat(sources.Packs.SelectMany(CheckPackSize))
+            .Concat(CheckLetterCurve(sources.Packs))
             .Concat(sources.Levels.SelectMany(level => CheckLevel(level, dictionary, sources.Blocklist)))
             .Concat(CheckRepeats(sources.Levels));
     }
@@ -89,6 +91,21 @@ internal static class SourceChecks
         if (pack.Levels.Count != ContentSources.LevelsPerPack)
         {
             yield return new ContentFault($"pack {pack.Pack:00}", $"{pack.Levels.Count} levels, a pack has {ContentSources.LevelsPerPack}");
+        }
+    }
+
+    /// <summary>Letters per level, on average over a pack, rise from every pack to the next; a breather inside a pack is fine.</summary>
+    public static IEnumerable<ContentFault> CheckLetterCurve(IReadOnlyList<PackSource> packs)
+    {
+        var filled = packs.Where(pack => pack.Levels.Count > 0).ToList();
+        for (var i = 1; i < filled.Count; i++)
+        {
+            var (previous, pack) = (filled[i - 1], filled[i]);
+            var (before, now) = (DifficultyCurve.LettersPerLevel(previous), DifficultyCurve.LettersPerLevel(pack));
+            if (now <= before)
+            {
+                yield return new ContentFault($"pack {pack.Pack:00}", $"{now:0.0} letters per level, not more than pack {previous.Pack:00}'s {before:0.0}: letters per level rise from pack to pack");
+            }
         }
     }
 
