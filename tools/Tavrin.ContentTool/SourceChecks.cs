@@ -94,7 +94,10 @@ internal static class SourceChecks
         }
     }
 
-    /// <summary>Letters per level, on average over a pack, rise from every pack to the next; a breather inside a pack is fine.</summary>
+    /// <summary>
+    /// Letters per level, on average over a pack, rise from every pack to the next, by at most
+    /// <see cref="DifficultyCurve.MaxLetterRise"/>, so no pack is a sudden wall; a breather inside a pack is fine.
+    /// </summary>
     public static IEnumerable<ContentFault> CheckLetterCurve(IReadOnlyList<PackSource> packs)
     {
         var filled = packs.Where(pack => pack.Levels.Count > 0).ToList();
@@ -105,6 +108,10 @@ internal static class SourceChecks
             if (now <= before)
             {
                 yield return new ContentFault($"pack {pack.Pack:00}", $"{now:0.0} letters per level, not more than pack {previous.Pack:00}'s {before:0.0}: letters per level rise from pack to pack");
+            }
+            else if (now - before > DifficultyCurve.MaxLetterRise)
+            {
+                yield return new ContentFault($"pack {pack.Pack:00}", $"{now:0.0} letters per level, {now - before:0.0} more than pack {previous.Pack:00}'s {before:0.0}: a pack adds at most {DifficultyCurve.MaxLetterRise} letters per level");
             }
         }
     }
