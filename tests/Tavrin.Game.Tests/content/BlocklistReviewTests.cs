@@ -60,4 +60,19 @@ public class BlocklistReviewTests
         Assert.DoesNotContain(dictionary, sources.Blocklist.Contains);
         Assert.Empty(BlockedInflections.Check(dictionary, sources.Review, "words.txt"));
     }
+
+    [Fact]
+    public void Every_candidate_list_named_in_the_review_is_credited_in_the_notices()
+    {
+        var paths = ContentFixture.Repository();
+        var notices = File.ReadAllText(Path.Combine(paths.Root, "THIRD-PARTY-NOTICES.md"));
+        var sources = File.ReadAllLines(paths.BlocklistFile)
+            .Where(line => line.Length > 0 && !line.StartsWith('#'))
+            .SelectMany(line => line.Split('\t')[2].Split(','))
+            .Where(source => source is not "previous blocklist" and not "inflection of a blocked word")
+            .ToHashSet();
+
+        Assert.Equal(["bad-words", "badwords-list", "cuss", "naughty-words"], sources.Order());
+        Assert.All(sources, source => Assert.Contains($"**{source}**", notices));
+    }
 }
