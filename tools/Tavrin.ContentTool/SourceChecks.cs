@@ -11,7 +11,8 @@ internal static class SourceChecks
             .Concat(sources.Packs.SelectMany(CheckPackSize))
             .Concat(CheckLetterCurve(sources.Packs))
             .Concat(sources.Levels.SelectMany(level => CheckLevel(level, dictionary, sources.Blocklist)))
-            .Concat(CheckRepeats(sources.Levels));
+            .Concat(CheckRepeats(sources.Levels))
+            .Concat(CheckThemeCounts(sources.Levels));
     }
 
     public static IEnumerable<ContentFault> CheckLevel(LevelSource level, IReadOnlySet<string> dictionary, IReadOnlySet<string> blocklist)
@@ -128,6 +129,19 @@ internal static class SourceChecks
                 var earlier = first[key];
                 yield return new ContentFault(level.Where, $"repeats pack {earlier.Pack:00} level {earlier.IndexInPack}: same theme \"{level.Hint}\" and the same words");
             }
+        }
+    }
+
+    /// <summary>The most levels one theme may have in the catalogue, so no topic wears out.</summary>
+    public const int MaxLevelsPerTheme = 4;
+
+    /// <summary>A theme is written the same way wherever it comes back, so a hint used too often is a topic used too often.</summary>
+    public static IEnumerable<ContentFault> CheckThemeCounts(IEnumerable<LevelSource> levels)
+    {
+        foreach (var theme in levels.GroupBy(level => level.Hint, StringComparer.OrdinalIgnoreCase).Where(theme => theme.Count() > MaxLevelsPerTheme))
+        {
+            var where = string.Join(", ", theme.Select(level => $"pack {level.Pack:00} level {level.IndexInPack}"));
+            yield return new ContentFault(theme.Last().Where, $"theme \"{theme.Key}\" is used {theme.Count()} times ({where}); a theme has at most {MaxLevelsPerTheme} levels");
         }
     }
 

@@ -57,6 +57,18 @@ public class SourceChecksTests
         Assert.Contains("repeats pack 01 level 1", fault.Problem);
     }
 
+    [Fact]
+    public void A_theme_has_at_most_four_levels_whatever_its_case()
+    {
+        LevelSource Level(int number, string hint) => new(1, number, number, "pack01.txt", number, hint, ["CAT", "DOG"]);
+        List<LevelSource> levels = [Level(1, "Pets"), Level(2, "pets"), Level(3, "Farm"), Level(4, "Pets"), Level(5, "Pets"), Level(6, "PETS")];
+
+        Assert.Empty(SourceChecks.CheckThemeCounts(levels.Take(5)));
+        var fault = Assert.Single(SourceChecks.CheckThemeCounts(levels));
+        Assert.Contains("level 6", fault.Where);
+        Assert.Contains("used 5 times", fault.Problem);
+    }
+
     [Theory]
     [InlineData("CAT DOG", "COW PIG HEN", "")]
     [InlineData("CAT DOG", "COW PIG", "not more than pack 01's 6.0")]
