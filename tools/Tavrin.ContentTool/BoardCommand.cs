@@ -24,13 +24,9 @@ internal static class BoardCommand
                     : throw new ContentToolException("--seed needs a non-zero whole number");
                 i++;
             }
-            else if (args[i].Trim().Length < 2)
-            {
-                throw new ContentToolException($"'{args[i]}' is not a word: a level word has at least two letters");
-            }
             else
             {
-                words.Add(args[i].Trim());
+                words.Add(CheckWord(args[i]));
             }
         }
 
@@ -39,16 +35,28 @@ internal static class BoardCommand
             throw new ContentToolException("board needs at least one word, e.g. board CAT DOG BIRD");
         }
 
+        GenerationCheck.WarmUp();
         Console.Write(Describe(words, seed ?? Random.Shared.Next(1, int.MaxValue)));
         return 0;
+    }
+
+    /// <summary>Level words are upper-case A-Z, as the game compares them exactly; anything else is refused rather than changed.</summary>
+    private static string CheckWord(string arg)
+    {
+        var word = arg.Trim();
+        if (word.Length < 2 || !LevelRules.IsUpperCaseWord(word))
+        {
+            throw new ContentToolException($"'{arg}' is not a level word: a level word is two or more upper-case letters A-Z, e.g. {word.ToUpperInvariant()}");
+        }
+
+        return word;
     }
 
     /// <summary>The report for a word list, sorted shortest first as a level file is, at the level's preferred size.</summary>
     public static string Describe(IReadOnlyList<string> levelWords, int seed)
     {
         List<string> words = [.. levelWords.OrderBy(w => w.Length)];
-        var longest = words.Max(w => w.Length);
-        var (rows, cols) = (Math.Max(words.Count, longest + 2), longest);
+        var (rows, cols) = GenerationCheck.PreferredSize(words);
         var start = Stopwatch.GetTimestamp();
         var board = BoardCreatorCtrl.Create(words, rows, cols, seed, out var sizesTried);
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -62,10 +70,12 @@ internal static class BoardCommand
             return text.ToString();
         }
 
-        text.AppendLine(CultureInfo.InvariantCulture, $"board {board.rows} rows x {board.cols} columns, top row first:");
+        // Rows are numbered from the top, as printed, and columns from the left, both from 1.
+        text.AppendLine(CultureInfo.InvariantCulture, $"board {board.rows} rows x {board.cols} columns, row 1 at the top, '.' empty:");
+        text.Append("     ").AppendLine(string.Concat(Enumerable.Range(1, board.cols).Select(c => c % 10)));
         for (var r = board.rows - 1; r >= 0; r--)
         {
-            text.Append("  ").AppendLine(new string([.. board.board![r].Select(ch => ch == 0 ? '.' : ch)]));
+            text.Append(CultureInfo.InvariantCulture, $"  {board.rows - r,2} ").AppendLine(new string([.. board.board![r].Select(ch => ch == 0 ? '.' : ch)]));
         }
 
         var selectable = new List<SelectableWord>();
@@ -73,9 +83,26 @@ internal static class BoardCommand
         text.AppendLine(CultureInfo.InvariantCulture, $"selectable words ({selectable.Count}):");
         foreach (var word in selectable)
         {
-            text.Append("  ").AppendLine(word.ToString());
+            text.Append("  ").AppendLine(Position(word, board.rows));
         }
 
         return text.ToString();
+    }
+
+    /// <summary>Where a selectable word lies, in the printed numbering, and which way it reads.</summary>
+    public static string Position(SelectableWord word, int rows)
+    {
+        var last = word.word.Length - 1;
+        if (word.isVertical)
+        {
+            // Stored rows count up from the floor; printed rows count down from the top.
+            var (first, end) = (rows - word.startRow, rows - (word.startRow + last));
+            var (from, to) = word.isReversed ? (end, first) : (first, end);
+            return string.Create(CultureInfo.InvariantCulture, $"{word.word}: column {word.startCol + 1}, rows {from} to {to}");
+        }
+
+        var (left, right) = (word.startCol + 1, word.startCol + 1 + last);
+        var (start, stop) = word.isReversed ? (right, left) : (left, right);
+        return string.Create(CultureInfo.InvariantCulture, $"{word.word}: row {rows - word.startRow}, columns {start} to {stop}");
     }
 }

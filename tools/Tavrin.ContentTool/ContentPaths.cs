@@ -14,7 +14,7 @@ internal sealed class ContentPaths
 
     public string DictionaryFile => Path.Combine(Root, "content", "dictionary", "words.txt");
 
-    public string BlocklistFile => Path.Combine(Root, "content", "dictionary", "blocklist.txt");
+    public string BlocklistFile => Path.Combine(Root, "content", "dictionary", "blocklist-review.tsv");
 
     public string ResourcesDir => Path.Combine(Root, "src", "Tavrin.Game", "Resources");
 

@@ -6,11 +6,11 @@ internal sealed class ContentSources
     public const int PackCount = 20;
     public const int LevelsPerPack = 25;
 
-    private ContentSources(IReadOnlyList<PackSource> packs, IReadOnlyList<string> dictionary, IReadOnlySet<string> blocklist, IReadOnlyList<ContentFault> faults)
+    private ContentSources(IReadOnlyList<PackSource> packs, IReadOnlyList<string> dictionary, BlocklistReview review, IReadOnlyList<ContentFault> faults)
     {
         Packs = packs;
         Dictionary = dictionary;
-        Blocklist = blocklist;
+        Review = review;
         ReadFaults = faults;
     }
 
@@ -21,7 +21,10 @@ internal sealed class ContentSources
     /// <summary>The extra-word dictionary in file order (build.sh writes it sorted).</summary>
     public IReadOnlyList<string> Dictionary { get; }
 
-    public IReadOnlySet<string> Blocklist { get; }
+    /// <summary>The words the review blocks.</summary>
+    public IReadOnlySet<string> Blocklist => Review.Blocked;
+
+    public BlocklistReview Review { get; }
 
     /// <summary>Files that are missing or do not belong; the other checks run on what could be read.</summary>
     public IReadOnlyList<ContentFault> ReadFaults { get; }
@@ -61,8 +64,16 @@ internal sealed class ContentSources
         }
 
         var dictionary = ReadWordList(paths, paths.DictionaryFile, faults, "run content/dictionary/build.sh");
-        var blocklist = ReadWordList(paths, paths.BlocklistFile, faults, "it is committed with the dictionary").ToHashSet(StringComparer.Ordinal);
-        return new ContentSources(packs, dictionary, blocklist, faults);
+        var review = File.Exists(paths.BlocklistFile)
+            ? BlocklistReview.Parse(File.ReadAllText(paths.BlocklistFile), Path.GetRelativePath(paths.Root, paths.BlocklistFile), faults)
+            : MissingReview(paths, faults);
+        return new ContentSources(packs, dictionary, review, faults);
+    }
+
+    private static BlocklistReview MissingReview(ContentPaths paths, List<ContentFault> faults)
+    {
+        faults.Add(new ContentFault(Path.GetRelativePath(paths.Root, paths.BlocklistFile), "is missing (it is committed with the dictionary)"));
+        return BlocklistReview.Empty;
     }
 
     private static List<string> ReadWordList(ContentPaths paths, string file, List<ContentFault> faults, string remedy)

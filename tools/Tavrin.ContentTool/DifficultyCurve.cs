@@ -19,5 +19,11 @@ internal static class DifficultyCurve
         new(10, 11, 8), new(11, 11, 8), new(11, 12, 8), new(12, 12, 8), new(12, 12, 8),
     ];
 
+    /// <summary>The most a pack's letters per level may exceed the previous pack's.</summary>
+    public const double MaxLetterRise = 6.0;
+
     public static PackLimits For(int pack) => Limits[pack - 1];
+
+    /// <summary>The pack's letters per level (the sum of its words' lengths), on average over its levels.</summary>
+    public static double LettersPerLevel(PackSource pack) => pack.Levels.Average(level => level.Words.Sum(word => word.Length));
 }

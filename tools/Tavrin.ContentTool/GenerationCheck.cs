@@ -36,10 +36,14 @@ internal static class GenerationCheck
         return (Math.Max(words.Count, longest + 2), longest);
     }
 
+    /// <summary>Runs the generator once untimed, so that compiling it is not counted in the first board's time.</summary>
+    public static void WarmUp() => BoardCreatorCtrl.Create(["CAT", "DOG", "BIRD"], 6, 4, 1, out _, out _, HardStepLimit, CancellationToken.None);
+
     public static Result Run(IEnumerable<LevelSource> levels, long stepBudget = StepBudget)
     {
         var playable = levels.Where(level => level.Words.Count > 0).ToList();
         var runs = playable.Select(level => new LevelRun(level, stepBudget)).ToList();
+        WarmUp();
         // Levels differ a lot in cost (the big ones come last), so threads take them one at a time.
         Parallel.ForEach(Partitioner.Create(runs, loadBalance: true), run => run.Play());
 

@@ -1,11 +1,14 @@
 namespace Tavrin.ContentTool;
 
-/// <summary>The per-pack summary validate prints: level count, words per level, longest word, most expensive board (search steps, and the time it took here).</summary>
+/// <summary>
+/// The per-pack summary validate prints: level count, words per level, letters per level, longest word, and the
+/// most expensive board in search steps (the budget's unit), with the time it took here for information.
+/// </summary>
 internal static class PackTable
 {
     public static void Print(TextWriter output, ContentSources sources, IReadOnlyDictionary<int, LevelCost> worstByLevel)
     {
-        output.WriteLine("pack  levels  words min/avg/max  longest word     worst board: steps      ms");
+        output.WriteLine($"pack  levels  words min/avg/max  letters/level  longest word     worst board: search steps  (ms here)");
         foreach (var pack in sources.Packs)
         {
             if (pack.Levels.Count == 0)
@@ -18,7 +21,10 @@ internal static class PackTable
             var longest = pack.Levels.SelectMany(level => level.Words).DefaultIfEmpty("").MaxBy(word => word.Length)!;
             var worst = pack.Levels.Select(level => worstByLevel.GetValueOrDefault(level.Number)).MaxBy(cost => cost.Steps);
             var words = $"{counts.Min()} / {counts.Average():0.0} / {counts.Max()}";
-            output.WriteLine($"{pack.Pack,4}  {pack.Levels.Count,6}  {words,-17}  {longest + $" ({longest.Length})",-15}  {worst.Steps,18} {worst.Ms,7:0.00}");
+            var letters = $"{DifficultyCurve.LettersPerLevel(pack):0.0}";
+            output.WriteLine($"{pack.Pack,4}  {pack.Levels.Count,6}  {words,-17}  {letters,13}  {longest + $" ({longest.Length})",-15}  {worst.Steps,26}  {worst.Ms,9:0.00}");
         }
+
+        output.WriteLine($"budget: {GenerationCheck.StepBudget:N0} search steps per board; the times are for information only");
     }
 }

@@ -5,14 +5,22 @@ const string usage = """
       encode    write the enciphered level and extra-word files under src/Tavrin.Game/Resources/CoreWords
                 from content/levels/pack01.txt..pack20.txt and content/dictionary/words.txt
       validate  check the content sources and the enciphered files; exits 1 on any fault
-      board WORD WORD ... [--seed N]  print one generated board (top row first, '.' empty) and its selectable words
+      board WORD WORD ... [--seed N]  print one generated board for upper-case words (row 1 at the top, '.' empty)
+                and where its selectable words lie, in the same row and column numbers
     --root DIR  the repository root (default: found from the working directory)
+    --help      print this and exit
     """;
 
 if (args.Length == 0)
 {
     Console.Error.WriteLine(usage);
     return 2;
+}
+
+if (args is ["--help"] or ["-h"] or ["help"])
+{
+    Console.WriteLine(usage);
+    return 0;
 }
 
 try

@@ -1,15 +1,18 @@
 namespace Tavrin.ContentTool;
 
-/// <summary>The checks that need only the sources: format, case, lengths, duplicates, dictionary, blocklist, curve, repeats.</summary>
+/// <summary>The checks that need only the sources: format, case, lengths, duplicates, dictionary, blocklist and its inflections, curve, repeats.</summary>
 internal static class SourceChecks
 {
     public static IEnumerable<ContentFault> Run(ContentSources sources)
     {
         var dictionary = sources.Dictionary.ToHashSet(StringComparer.Ordinal);
         return CheckDictionary(sources)
+            .Concat(BlockedInflections.Check(dictionary, sources.Review, "content/dictionary/words.txt"))
             .Concat(sources.Packs.SelectMany(CheckPackSize))
+            .Concat(CheckLetterCurve(sources.Packs))
             .Concat(sources.Levels.SelectMany(level => CheckLevel(level, dictionary, sources.Blocklist)))
-            .Concat(CheckRepeats(sources.Levels));
+            .Concat(CheckRepeats(sources.Levels))
+            .Concat(CheckThemeCounts(sources.Levels));
     }
 
     public static IEnumerable<ContentFault> CheckLevel(LevelSource level, IReadOnlySet<string> dictionary, IReadOnlySet<string> blocklist)
@@ -92,6 +95,28 @@ internal static class SourceChecks
         }
     }
 
+    /// <summary>
+    /// Letters per level, on average over a pack, rise from every pack to the next, by at most
+    /// <see cref="DifficultyCurve.MaxLetterRise"/>, so no pack is a sudden wall; a breather inside a pack is fine.
+    /// </summary>
+    public static IEnumerable<ContentFault> CheckLetterCurve(IReadOnlyList<PackSource> packs)
+    {
+        var filled = packs.Where(pack => pack.Levels.Count > 0).ToList();
+        for (var i = 1; i < filled.Count; i++)
+        {
+            var (previous, pack) = (filled[i - 1], filled[i]);
+            var (before, now) = (DifficultyCurve.LettersPerLevel(previous), DifficultyCurve.LettersPerLevel(pack));
+            if (now <= before)
+            {
+                yield return new ContentFault($"pack {pack.Pack:00}", $"{now:0.0} letters per level, not more than pack {previous.Pack:00}'s {before:0.0}: letters per level rise from pack to pack");
+            }
+            else if (now - before > DifficultyCurve.MaxLetterRise)
+            {
+                yield return new ContentFault($"pack {pack.Pack:00}", $"{now:0.0} letters per level, {now - before:0.0} more than pack {previous.Pack:00}'s {before:0.0}: a pack adds at most {DifficultyCurve.MaxLetterRise} letters per level");
+            }
+        }
+    }
+
     /// <summary>A theme may come back only with other words; the same theme with the same word set is a repeat.</summary>
     public static IEnumerable<ContentFault> CheckRepeats(IEnumerable<LevelSource> levels)
     {
@@ -104,6 +129,19 @@ internal static class SourceChecks
                 var earlier = first[key];
                 yield return new ContentFault(level.Where, $"repeats pack {earlier.Pack:00} level {earlier.IndexInPack}: same theme \"{level.Hint}\" and the same words");
             }
+        }
+    }
+
+    /// <summary>The most levels one theme may have in the catalogue, so no topic wears out.</summary>
+    public const int MaxLevelsPerTheme = 4;
+
+    /// <summary>A theme is written the same way wherever it comes back, so a hint used too often is a topic used too often.</summary>
+    public static IEnumerable<ContentFault> CheckThemeCounts(IEnumerable<LevelSource> levels)
+    {
+        foreach (var theme in levels.GroupBy(level => level.Hint, StringComparer.OrdinalIgnoreCase).Where(theme => theme.Count() > MaxLevelsPerTheme))
+        {
+            var where = string.Join(", ", theme.Select(level => $"pack {level.Pack:00} level {level.IndexInPack}"));
+            yield return new ContentFault(theme.Last().Where, $"theme \"{theme.Key}\" is used {theme.Count()} times ({where}); a theme has at most {MaxLevelsPerTheme} levels");
         }
     }
 

@@ -56,4 +56,41 @@ public class SourceChecksTests
         Assert.Contains("level 3", fault.Where);
         Assert.Contains("repeats pack 01 level 1", fault.Problem);
     }
+
+    [Fact]
+    public void A_theme_has_at_most_four_levels_whatever_its_case()
+    {
+        LevelSource Level(int number, string hint) => new(1, number, number, "pack01.txt", number, hint, ["CAT", "DOG"]);
+        List<LevelSource> levels = [Level(1, "Pets"), Level(2, "pets"), Level(3, "Farm"), Level(4, "Pets"), Level(5, "Pets"), Level(6, "PETS")];
+
+        Assert.Empty(SourceChecks.CheckThemeCounts(levels.Take(5)));
+        var fault = Assert.Single(SourceChecks.CheckThemeCounts(levels));
+        Assert.Contains("level 6", fault.Where);
+        Assert.Contains("used 5 times", fault.Problem);
+    }
+
+    [Theory]
+    [InlineData("CAT DOG", "COW PIG HEN", "")]
+    [InlineData("CAT DOG", "COW PIG", "not more than pack 01's 6.0")]
+    [InlineData("CAT DOG HEN", "COW PIG", "not more than pack 01's 9.0")]
+    [InlineData("CAT DOG", "DONKEY MONKEY", "")]
+    [InlineData("CAT DOG", "DONKEY MONKEY HEN", "9.0 more than pack 01's 6.0")]
+    public void Letters_per_level_rise_from_pack_to_pack_by_at_most_six(string first, string second, string problem)
+    {
+        PackSource Pack(int pack, string words) =>
+            new(pack, $"pack{pack:00}.txt", [new LevelSource(pack, 1, pack, "pack.txt", 1, "Farm", words.Split(' '))]);
+
+        var faults = SourceChecks.CheckLetterCurve([Pack(1, first), Pack(2, second)]).ToList();
+
+        if (problem.Length == 0)
+        {
+            Assert.Empty(faults);
+        }
+        else
+        {
+            var fault = Assert.Single(faults);
+            Assert.Equal("pack 02", fault.Where);
+            Assert.Contains(problem, fault.Problem);
+        }
+    }
 }
