@@ -6,6 +6,7 @@ const string usage = """
                 from content/levels/pack01.txt..pack20.txt and content/dictionary/words.txt
       validate  check the content sources and the enciphered files; exits 1 on any fault
       board WORD WORD ... [--seed N]  print one generated board (top row first, '.' empty) and its selectable words
+      sounds --out DIR  write every game sound as DIR/<id>.wav and print how long making them took
     --root DIR  the repository root (default: found from the working directory)
     """;
 
@@ -24,6 +25,7 @@ try
         "encode" => EncodeCommand.Run(ContentPaths.Locate(RootOption(rest))),
         "validate" => ValidateCommand.Run(ContentPaths.Locate(RootOption(rest))),
         "board" => BoardCommand.Run(rest),
+        "sounds" => SoundsCommand.Run(rest),
         _ => Usage($"unknown command '{command}'"),
     };
 }
