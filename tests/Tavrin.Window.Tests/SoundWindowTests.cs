@@ -9,6 +9,7 @@ namespace Tavrin.Window.Tests;
 /// silence when the save file turns both off, and a click when the start scene's button is pressed. Skipped without a
 /// display or without PulseAudio; the no-device path runs everywhere a display is.
 /// </summary>
+[Collection(AloneOnTheDisplay.Name)]
 public sealed class SoundWindowTests : IDisposable
 {
     // Louder than anything a silent sink records, far below the sounds' peaks (about -7 dBFS before the mix volumes).
@@ -52,7 +53,8 @@ public sealed class SoundWindowTests : IDisposable
         var app = StartApp(pulse, ["--frames", "420", "--data-dir", DataDir]);
         try
         {
-            var window = Xdotool(["search", "--sync", "--onlyvisible", "--name", "^Tavrin$"]).Split('\n')[0];
+            var window = Xdotool(["search", "--sync", "--onlyvisible", "--pid", $"{app.Id}"]).Split('\n')[0];
+            Xdotool(["windowraise", window]);
             var geometry = Xdotool(["getwindowgeometry", "--shell", window]);
             var x = int.Parse(Value(geometry, "X")) + button.X;
             var y = int.Parse(Value(geometry, "Y")) + button.Y;
