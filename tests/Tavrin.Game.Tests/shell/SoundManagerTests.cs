@@ -2,12 +2,17 @@ using Tavrin.Engine;
 
 namespace Tavrin.Game.Tests.shell;
 
-public sealed class SoundManagerTests
+public sealed class SoundManagerTests : IDisposable
 {
     private static readonly AudioClip Beep = new("beep", new short[4410], 44100);
     private static readonly AudioClip Tune = new("tune", new short[44100], 44100);
 
-    private readonly HeadlessHost host = new();
+    private readonly string dataDir = Directory.CreateTempSubdirectory("tavrin-sound-").FullName;
+    private readonly HeadlessHost host;
+
+    public SoundManagerTests() => host = new HeadlessHost(dataDirectory: dataDir);
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
 
     private string SavePath => Path.Combine(host.World.Storage.DataDirectory, "save.json");
 

@@ -82,7 +82,7 @@ public static class MusicLoop
 
             var note = Chords[bar][pattern[step]] + 24;
             var accent = step % 4 == 0 ? 1f : 0.75f;
-            SoundSynth.AddTone(buffer, start + step * BarSeconds / 8f, SoundSynth.Note(note), 1.6f, 0.07f * accent,
+            SoundSynth.AddTone(buffer, start + step * BarSeconds / 8f, SoundSynth.Note(note), 1.6f, 0.11f * accent,
                 attack: 0.006f, decay: 3.2f, pluck, wrap: true);
         }
     }
