@@ -117,7 +117,10 @@ public sealed class SoundManagerTests : IDisposable
         host.Step();
 
         button.OnClick.Invoke();
+        var copy = Node.Instantiate(node, host.Root);
+        host.Step();
+        copy.GetComponent<Button>()!.OnClick.Invoke();
 
-        Assert.Equal("beep", host.Audio.History[^1]);
+        Assert.Equal(["tune", "beep", "beep"], host.Audio.History);
     }
 }

@@ -7,6 +7,15 @@ public sealed class ButtonSound : Component
 {
     public string soundId = "btn-click";
 
-    protected override void Awake() =>
-        GetComponent<Button>()?.OnClick.AddListener(() => SoundManager.Instance?.Play(soundId));
+    // A copy of an awake button already carries this listener, rebound to the copy: remove it first so it plays once.
+    protected override void Awake()
+    {
+        if (GetComponent<Button>() is { } button)
+        {
+            button.OnClick.RemoveListener(PlayClick);
+            button.OnClick.AddListener(PlayClick);
+        }
+    }
+
+    private void PlayClick() => SoundManager.Instance?.Play(soundId);
 }
