@@ -14,7 +14,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     /// <summary>Registered components, in registration order (the order of the sections in the file).</summary>
     public readonly List<ISaveable> saveables = [];
 
-    /// <summary>The file as read at the first load request (an empty object when there was none or it was damaged).</summary>
+    /// <summary>The file as read at the first load request (<see cref="JsonTree.Missing"/> when there was none or it was damaged).</summary>
     public JsonTree? loadedSave;
 
     // The last text each section was written as (or read with), kept for a section that fails to save later.

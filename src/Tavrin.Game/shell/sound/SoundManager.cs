@@ -117,8 +117,10 @@ public sealed class SoundManager : SingletonComponent<SoundManager>, ISaveable
 
     protected override void Start()
     {
-        PlayLoopingOnStart(SoundType.Music);
-        PlayLoopingOnStart(SoundType.SoundEffect);
+        foreach (var info in soundInfos.Where(s => s.playAndLoopOnStart).ToList())
+        {
+            Play(info.id, true, 0f);
+        }
     }
 
     protected override void Update()
