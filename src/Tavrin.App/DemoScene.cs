@@ -20,11 +20,13 @@ internal static class DemoScene
     {
         world.BackgroundColor = DemoPalette.Margin;
         var art = new BakedArt();
-        world.RegisterScene(Name, w => Build(w.Root, art));
+        var sounds = GameSounds.Create();
+        world.RegisterScene(Name, w => Build(w.Root, art, sounds));
     }
 
-    private static void Build(Node root, BakedArt art)
+    private static void Build(Node root, BakedArt art, IReadOnlyList<SoundInfo> sounds)
     {
+        ManagersBuilder.Build(root, sounds);
         var background = new Node("Background", root);
         background.StretchToParent();
         background.AddComponent<Image>().Sprite = art.VerticalGradient(DemoPalette.BackgroundTop, DemoPalette.BackgroundBottom);
@@ -71,15 +73,13 @@ internal static class DemoScene
         click.TargetGraphic = buttonFace;
         click.PressedColor = new Color(0.92f, 0.92f, 0.92f);
         var effects = button.AddComponent<UiBehaviour>();
-        var sound = button.AddComponent<AudioSource>();
-        sound.Clip = DemoSounds.Click();
+        button.AddComponent<ButtonSound>().soundId = "btn-click";
         var presses = 0;
         click.OnClick.AddListener(() =>
         {
             presses++;
             counterText.Value = presses == 1 ? "Pressed once" : $"Pressed {presses} times";
             effects.Pulse(Vector2.One, 1, 1.12f, 0.3f);
-            sound.Play();
         });
 
         BuildList(card, art);

@@ -7,6 +7,7 @@ const string usage = """
       validate  check the content sources and the enciphered files; exits 1 on any fault
       board WORD WORD ... [--seed N]  print one generated board for upper-case words (row 1 at the top, '.' empty)
                 and where its selectable words lie, in the same row and column numbers
+      sounds --out DIR  write every game sound as DIR/<id>.wav and print how long making them took
     --root DIR  the repository root (default: found from the working directory)
     --help      print this and exit
     """;
@@ -32,6 +33,7 @@ try
         "encode" => EncodeCommand.Run(ContentPaths.Locate(RootOption(rest))),
         "validate" => ValidateCommand.Run(ContentPaths.Locate(RootOption(rest))),
         "board" => BoardCommand.Run(rest),
+        "sounds" => SoundsCommand.Run(rest),
         _ => Usage($"unknown command '{command}'"),
     };
 }

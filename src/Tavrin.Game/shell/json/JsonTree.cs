@@ -50,6 +50,10 @@ public sealed class JsonTree
 
     public bool HasMember(string key) => members != null && members.ContainsKey(key);
 
+    /// <summary>The members of a map (their order carries no meaning); empty for anything else.</summary>
+    public IEnumerable<KeyValuePair<string, JsonTree>> Members =>
+        members ?? Enumerable.Empty<KeyValuePair<string, JsonTree>>();
+
     /// <summary>A number as written; a string parsed as a number; anything else 0.</summary>
     public double AsDouble => Kind switch
     {
