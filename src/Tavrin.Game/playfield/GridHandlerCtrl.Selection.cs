@@ -253,12 +253,15 @@ public sealed partial class GridHandlerCtrl : IPointerDownHandler, IDragHandler,
         selectedGridCells.Clear();
     }
 
-    /// <summary>Disabled mid-swipe (a screen change, say): the swipe is let go, its tiles shown unselected.</summary>
+    /// <summary>
+    /// Disabled mid-swipe (a screen change, say): the swipe is let go, its tiles shown unselected, and the
+    /// release of the pointer that made it reports nothing.
+    /// </summary>
     protected override void OnDisable()
     {
         DeselectTiles(selectedGridCells);
         ClearSelection();
-        droppedPointerId = NoPointer;
+        droppedPointerId = activePointerId;
     }
 
     private static bool Matches(System.Text.StringBuilder built, string word)
