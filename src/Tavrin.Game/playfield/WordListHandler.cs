@@ -38,8 +38,10 @@ public sealed class WordListHandler : UiBehaviour
         var column = GetComponent<VerticalLayoutGroup>() ?? AddComponent<VerticalLayoutGroup>();
         column.Spacing = spaceBetweenRows;
         column.ChildAlignment = TextAnchor.UpperCenter;
-        column.ChildControlWidth = true;
-        column.ChildForceExpandWidth = true;
+        // Rows are given the panel's width themselves (see NewRow): a row wider than the panel (a first
+        // word too long for it) then simply overflows, centred.
+        column.ChildControlWidth = false;
+        column.ChildForceExpandWidth = false;
         column.ChildControlHeight = false;
         column.ChildForceExpandHeight = false;
 
@@ -192,7 +194,7 @@ public sealed class WordListHandler : UiBehaviour
     private Node NewRow()
     {
         var row = tileRowPool!.GetObject(Node);
-        row.SizeDelta = new Vector2(row.SizeDelta.X, tileSize);
+        row.SizeDelta = new Vector2(Node.Width, tileSize);
         return row;
     }
 
