@@ -70,7 +70,7 @@ public static class PlayfieldBuilder
         letter.Color = look.NormalLetter;
 
         var markSize = design.RewardMarkSize;
-        var markNode = Anchored("reward", node, Vector2.One, new Vector2(-markSize * 0.28f, -markSize * 0.28f), new Vector2(markSize, markSize));
+        var markNode = Anchored("reward", node, Vector2.One, new Vector2(-markSize * 0.38f, -markSize * 0.38f), new Vector2(markSize, markSize));
         var mark = markNode.AddComponent<Image>();
         mark.RaycastTarget = false;
         markNode.SetActive(false);
@@ -116,7 +116,6 @@ public static class PlayfieldBuilder
         body.StretchToParent();
         var background = new Node("bkg", body);
         background.StretchToParent();
-        background.SizeDelta = new Vector2(2f * pictures.WordPieceOverlap, 0f);
         var image = background.AddComponent<Image>();
         image.Sprite = pictures.WordPieces[WordLetterTileCtrl.MiddlePiece];
         image.RaycastTarget = false;

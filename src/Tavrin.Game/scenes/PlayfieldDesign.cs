@@ -17,14 +17,14 @@ public sealed record PlayfieldDesign
     public int WordTileSize { get; init; } = 120;
 
     /// <summary>The reward mark's side, in grid tile units: big enough to read, small enough to leave the letter clear.</summary>
-    public int RewardMarkSize { get; init; } = 62;
+    public int RewardMarkSize { get; init; } = 72;
 
     /// <summary>Letters fill about six tenths of a tile, the size at which a glance reads them.</summary>
     public float GridLetterSize { get; init; } = 92f;
 
     public float WordLetterSize { get; init; } = 76f;
 
-    public float FoundLabelSize { get; init; } = 80f;
+    public float FoundLabelSize { get; init; } = 88f;
 
     /// <summary>The grid's rectangle: centred, resting on the bottom with room for the window's edge.</summary>
     public Vector2 GridSize { get; init; } = new(1000f, 1010f);
@@ -59,7 +59,8 @@ public sealed record PlayfieldDesign
 
     public float FoundLetterDelay { get; init; } = 0.04f;
 
-    public float SpaceBetweenLetters { get; init; } = 2f;
+    /// <summary>None: a found word's pieces join into one bar; blank tiles keep their own inset apart.</summary>
+    public float SpaceBetweenLetters { get; init; } = 0f;
 
     public float SpaceBetweenWords { get; init; } = 22f;
 

@@ -7,6 +7,8 @@ namespace Tavrin;
 /// Runs shipped levels one after another on the showcase scene, with just enough rules to play them:
 /// a level word found goes, a word found before twists, anything else shakes; when no word is left in
 /// a straight run the remaining words get a new board; after the last word the next level starts.
+/// The arrow keys step through the shipped levels (right: next, left: previous), End jumps a pack on and
+/// Tab marks the next letter of a word on the board, as a tile hint does.
 /// It stands in for the game screen until that exists, and owns no game state beyond the level on show.
 /// Main thread only.
 /// </summary>
@@ -14,6 +16,9 @@ public sealed class ShowcaseLevelRunner : Component
 {
     /// <summary>Seconds the cleared board stays before the next level comes.</summary>
     public float nextLevelDelay = 1.2f;
+
+    /// <summary>Levels skipped by End: one pack.</summary>
+    public int levelsPerJump = ShippedPacks.LevelsPerPack;
 
     public GridHandlerCtrl? grid;
     public WordListHandler? wordList;
@@ -41,6 +46,40 @@ public sealed class ShowcaseLevelRunner : Component
         StartLevel(levelNumber);
     }
 
+    protected override void Update()
+    {
+        var input = RequireWorld.Input;
+        if (input.GetKeyDown(Key.Right))
+        {
+            StartLevel(levelNumber + 1);
+        }
+        else if (input.GetKeyDown(Key.Left))
+        {
+            StartLevel(Math.Max(1, levelNumber - 1));
+        }
+        else if (input.GetKeyDown(Key.End))
+        {
+            StartLevel(levelNumber + levelsPerJump);
+        }
+        else if (input.GetKeyDown(Key.Tab))
+        {
+            ShowTileHint();
+        }
+    }
+
+    /// <summary>Marks the next letter of the selectable word with the fewest marked letters; false when none is left.</summary>
+    public bool ShowTileHint()
+    {
+        if (record?.boardData is null || grid!.activeLevelSaveData is null
+            || !SelectableWordScanner.SelectHint(selectableWords, record.tileHints, out var word, out var index))
+        {
+            return false;
+        }
+
+        grid.ShowHint(word!, index, animate: true);
+        return true;
+    }
+
     /// <summary>Shows level <paramref name="number"/> (the first level again past the last) and asks for its board.</summary>
     public void StartLevel(int number)
     {
@@ -56,6 +95,7 @@ public sealed class ShowcaseLevelRunner : Component
             return;
         }
 
+        StopAllCoroutines();
         levelNumber = number;
         level = found;
         record = new LevelSaveData { wordsInLevel = [.. level.Words] };
@@ -150,6 +190,10 @@ public sealed class ShowcaseLevelRunner : Component
         if (selectableWords.Count == 0)
         {
             RequestNewBoard();
+        }
+        else
+        {
+            grid.UpdateTileHints(true);
         }
     }
 

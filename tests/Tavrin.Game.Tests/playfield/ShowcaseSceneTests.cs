@@ -18,6 +18,11 @@ public sealed class ShowcaseSceneTests
         Assert.Contains("LEVEL 1", host.VisibleStrings());
         var words = runner.Level!.Words;
 
+        // A tile hint marks the first letter of the first selectable word, and the marks follow the board.
+        Assert.True(runner.ShowTileHint());
+        var hinted = GridHandlerCtrl.GetHintTileRowCol(grid.selectableWords[0], 0);
+        Assert.True(grid.grid[hinted[0]][hinted[1]].letterTileCtrl!.IsHintDisplayed);
+
         for (var found = 1; found <= words.Count; found++)
         {
             Assert.True(host.RunUntil(() => grid.numTilesMoving == 0 && grid.selectableWords.Count > 0, 600), "no word lies in a straight run");

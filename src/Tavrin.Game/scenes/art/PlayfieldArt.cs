@@ -8,7 +8,6 @@ public sealed record PlayfieldArt(
     BakedPanel SelectedTile,
     BakedPanel HintTile,
     Sprite[] WordPieces,
-    int WordPieceOverlap,
     Sprite BlankTile,
     Sprite Gift,
     Sprite Diamond,
@@ -18,17 +17,15 @@ public sealed record PlayfieldArt(
     public static PlayfieldArt Bake(PlayfieldLook look, int gridTile, int wordTile, int markSize)
     {
         ArgumentNullException.ThrowIfNull(look);
-        var overlap = Math.Max(2, wordTile / 25);
         return new PlayfieldArt(
             SpriteBaker.GridTile(look.NormalTile, look, gridTile),
             SpriteBaker.GridTile(look.SelectedTile, look, gridTile),
             SpriteBaker.GridTile(look.HintTile, look, gridTile),
             [
-                SpriteBaker.WordPiece(look.FoundPiece, look, WordLetterTileCtrl.FirstPiece, wordTile, overlap),
-                SpriteBaker.WordPiece(look.FoundPiece, look, WordLetterTileCtrl.MiddlePiece, wordTile, overlap),
-                SpriteBaker.WordPiece(look.FoundPiece, look, WordLetterTileCtrl.LastPiece, wordTile, overlap),
+                SpriteBaker.WordPiece(look.FoundPiece, look, WordLetterTileCtrl.FirstPiece, wordTile),
+                SpriteBaker.WordPiece(look.FoundPiece, look, WordLetterTileCtrl.MiddlePiece, wordTile),
+                SpriteBaker.WordPiece(look.FoundPiece, look, WordLetterTileCtrl.LastPiece, wordTile),
             ],
-            overlap,
             SpriteBaker.BlankTile(look, wordTile),
             SpriteBaker.RewardMark(GridLetterTileCtrl.GiftId, look, markSize),
             SpriteBaker.RewardMark(GridLetterTileCtrl.DiamondId, look, markSize),

@@ -52,7 +52,7 @@ public sealed record PlayfieldLook
 
     public Color BlankBottom { get; init; } = Color.White.WithAlpha(0.08f);
 
-    public Color BlankBorder { get; init; } = Color.White.WithAlpha(0.28f);
+    public Color BlankBorder { get; init; } = Color.White.WithAlpha(0.34f);
 
     /// <summary>A letter revealed on the blank look.</summary>
     public Color HintedWordLetter { get; init; } = Color.FromHex("#FFE3A3");

@@ -60,27 +60,26 @@ public static partial class SpriteBaker
     }
 
     /// <summary>
-    /// One piece of a found word's bar, <paramref name="size"/> units square plus <paramref name="overlap"/>
-    /// on both sides: the first piece is round on the left, the last on the right, the joined sides reach
-    /// the picture's edge so neighbouring pieces meet across the gap between placements.
+    /// One piece of a found word's bar, <paramref name="size"/> pixels square: the first piece is round on the
+    /// left, the last on the right, and the joined sides reach the picture's edge, so pieces placed side by
+    /// side with no gap make one bar (overlapping soft edges would show as seams).
     /// </summary>
-    public static Sprite WordPiece(TileFace face, PlayfieldLook look, int piece, int size, int overlap)
+    public static Sprite WordPiece(TileFace face, PlayfieldLook look, int piece, int size)
     {
         ArgumentNullException.ThrowIfNull(face);
         ArgumentNullException.ThrowIfNull(look);
         RequirePositive(size);
-        var width = size + (2 * overlap);
 
-        // Whole pixels: the pieces overlap, and a soft edge drawn twice would show as a seam.
+        // Whole pixels, so the bar's top and bottom edges line up from piece to piece.
         var inset = MathF.Round(size * look.TileInset);
-        var left = piece == WordLetterTileCtrl.FirstPiece ? overlap + inset : 0f;
-        var right = piece == WordLetterTileCtrl.LastPiece ? width - overlap - inset : width;
+        var left = piece == WordLetterTileCtrl.FirstPiece ? inset : 0f;
+        var right = piece == WordLetterTileCtrl.LastPiece ? size - inset : size;
         var body = new SKRect(left, inset, right, size - inset);
         var radius = (size - (2 * inset)) * look.TileCorner;
         var depth = MathF.Round(size * look.TileDepth * 0.6f);
         var leftRadius = piece == WordLetterTileCtrl.FirstPiece ? radius : 0f;
         var rightRadius = piece == WordLetterTileCtrl.LastPiece ? radius : 0f;
-        var pixels = SkiaRaster.Draw(width, size, canvas =>
+        var pixels = SkiaRaster.Draw(size, size, canvas =>
         {
             using (var edge = new SKPaint { IsAntialias = true, Color = SkiaRaster.ToSkia(face.Edge) })
             {
@@ -91,7 +90,7 @@ public static partial class SpriteBaker
             using var fill = new SKPaint { IsAntialias = true, IsDither = true, Shader = VerticalShader(top, face.Top, face.Bottom) };
             canvas.DrawRoundRect(Rounded(top, leftRadius, rightRadius), fill);
         });
-        return new Sprite("word_piece", width, size, pixels);
+        return new Sprite("word_piece", size, size, pixels);
     }
 
     /// <summary>The look of a letter not yet found: a faint rounded square with a fine border.</summary>
