@@ -5,6 +5,7 @@ using Tavrin.Engine.Raylib;
 namespace Tavrin.Window.Tests;
 
 /// <summary>Runs the real app in a window on the current display and checks what its start scene drew.</summary>
+[Collection(AppWindowCollection.Name)]
 public sealed class ShowcaseWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tavrin-window-").FullName;
