@@ -53,8 +53,8 @@ public static class Program
             Platform = window.Platform,
         });
         world.Log.MessageLogged += ReportLog;
-        DemoScene.Register(world);
-        world.LoadScene(DemoScene.Name);
+        PlayfieldShowcaseScene.Register(world);
+        world.LoadScene(PlayfieldShowcaseScene.Name);
         return window.Run(new GameHost(world));
     }
 

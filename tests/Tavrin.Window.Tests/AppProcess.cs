@@ -9,9 +9,7 @@ internal static class AppProcess
 
     public static Result Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null, int timeoutMs = 120_000)
     {
-        var start = StartInfo(args);
-        environment?.Invoke(start.Environment);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The app did not start.");
+        using var process = Start(args, environment);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutMs))
@@ -21,6 +19,14 @@ internal static class AppProcess
         }
 
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Starts the app and returns at once; the caller reads its output and ends it.</summary>
+    public static Process Start(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
+    {
+        var start = StartInfo(args);
+        environment?.Invoke(start.Environment);
+        return Process.Start(start) ?? throw new InvalidOperationException("The app did not start.");
     }
 
     /// <summary>How to start the app with <paramref name="args"/>, its output redirected.</summary>

@@ -1,6 +1,7 @@
 namespace Tavrin.Window.Tests;
 
 /// <summary>Bad command lines and a missing display end with one clear line and code 2, before any window opens.</summary>
+[Collection(AppWindowCollection.Name)]
 public class CommandLineTests
 {
     [Theory]

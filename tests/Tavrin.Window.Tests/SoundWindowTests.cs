@@ -144,7 +144,7 @@ public sealed class SoundWindowTests : IDisposable
         using var json = JsonDocument.Parse(File.ReadAllBytes(dump));
         foreach (var node in json.RootElement.GetProperty("nodes").EnumerateArray())
         {
-            if (node.TryGetProperty("text", out var text) && text.GetString() == "Press me")
+            if (node.GetProperty("path").GetString()?.EndsWith("Menu Button/Face", StringComparison.Ordinal) == true)
             {
                 var r = node.GetProperty("rect");
                 return ((int)(r.GetProperty("x").GetDouble() + r.GetProperty("width").GetDouble() / 2),
@@ -152,7 +152,7 @@ public sealed class SoundWindowTests : IDisposable
             }
         }
 
-        throw new Xunit.Sdk.XunitException("The UI dump has no \"Press me\" button.");
+        throw new Xunit.Sdk.XunitException("The UI dump has no menu button.");
     }
 
     private static string Xdotool(string[] args)

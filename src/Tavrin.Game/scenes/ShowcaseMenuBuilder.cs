@@ -32,7 +32,9 @@ public static class ShowcaseMenuBuilder
     /// <param name="art">The scene's art cache.</param>
     /// <param name="home">The node that becomes the home screen (a full-size node of the scene).</param>
     /// <param name="playSound">Plays a sound by id (the sound manager's); null plays nothing.</param>
-    public static ShowcaseMenuLayout Build(Node root, BakedArt art, Node home, Action<string>? playSound = null)
+    /// <param name="moreEntries">Further entries, listed after the shell's own; the menu closes before each runs.</param>
+    public static ShowcaseMenuLayout Build(Node root, BakedArt art, Node home, Action<string>? playSound = null,
+        IEnumerable<(string Label, Action Open)>? moreEntries = null)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(home);
@@ -62,6 +64,11 @@ public static class ShowcaseMenuBuilder
             ("Message with OK", () => popups.Show(HintPopupId, ["Oops,You don't have \n enough gold"])),
             ("Message that closes itself", () => popups.Show(HintDialogId, ["Network exception \n try again later"])),
             ("Second screen (swipe)", () => OpenSecondScreen(popups, screens)),
+            .. (moreEntries ?? []).Select(e => (e.Label, (Action)(() =>
+            {
+                popups.GetPopupById(MenuPopupId)?.Hide(true);
+                e.Open();
+            }))),
         ];
         var (menu, entryButtons) = BuildMenu(popupLayer, art, entries, playSound);
 

@@ -1,34 +1,47 @@
+using Tavrin.Engine;
+
 namespace Tavrin.Game.Tests.platform;
 
 public class PlatformShowcaseTests
 {
     [Fact]
-    public void TheShowcaseButtonsShowTheAdsAndShare()
+    public void TheShowcaseMenuShowsTheAdsAndShare()
     {
         using var game = new PlatformHost();
         var host = game.Host;
-        var row = PlatformShowcaseLayout.Build(host.Root, new BakedArt());
+        var home = new Node("Home", host.Root);
+        home.StretchToParent();
+        var menu = ShowcaseMenuBuilder.Build(host.Root, new BakedArt(), home, null, PlatformShowcaseActions.Entries(host.World));
         var ads = AdsManager.Instance;
         game.StepSeconds(3);
 
-        host.Click(row.RewardedVideo.Node);
+        void Choose(string label)
+        {
+            host.Click(menu.MenuButton.Node);
+            game.StepSeconds(0.5);
+            var entry = menu.Entries.Single(b => b.Node.GetComponentInChildren<Text>()?.Value == label);
+            host.Click(entry.Node);
+            host.Step();
+        }
+
+        Choose("Rewarded video");
         var video = ads.Provider!.RewardedVideo!;
         Assert.True(video.Ctrl.IsShowing);
         game.StepSeconds(6.5);
         host.Click(video.CloseButton.Node);
         host.Step();
-        Assert.Contains(PlatformShowcaseLayout.RewardGranted, host.VisibleStrings());
+        Assert.Contains(PlatformShowcaseActions.RewardGranted, host.VisibleStrings());
 
-        host.Click(row.Interstitial.Node);
+        Choose("Interstitial ad");
         Assert.Null(ads.Provider.Interstitial);
         Assert.Contains(host.VisibleStrings(), s => s.StartsWith("Interstitials pause 20 s between shows:", StringComparison.Ordinal));
         game.StepSeconds(12);
-        host.Click(row.Interstitial.Node);
+        Choose("Interstitial ad");
         Assert.True(ads.Provider.Interstitial!.Ctrl.IsShowing);
         game.StepSeconds(3.5);
         host.Click(ads.Provider.Interstitial.CloseButton.Node);
 
-        host.Click(row.Share.Node);
+        Choose("Share");
         Assert.StartsWith("Discover a great new word game!", host.Platform.GetClipboard());
     }
 }

@@ -12,6 +12,7 @@ public sealed class BakedArt
     private readonly Dictionary<(int, Color, Color), Sprite> circles = [];
     private readonly Dictionary<(Color, Color), Sprite> gradients = [];
     private readonly Dictionary<(IconShape, int, Color), Sprite> icons = [];
+    private readonly Dictionary<(PlayfieldLook, int, int, int), PlayfieldArt> playfields = [];
 
     /// <summary>A panel for a node of <paramref name="width"/> x <paramref name="height"/> canvas units.</summary>
     public BakedPanel Panel(PanelLook look, float width, float height) =>
@@ -25,6 +26,10 @@ public sealed class BakedArt
 
     public Sprite Icon(IconShape shape, int size, Color color) =>
         GetOrBake(icons, (shape, size, color), key => IconBaker.Icon(key.Item1, key.Item2, key.Item3));
+
+    /// <summary>The play field's tiles, marks and word pieces for a look at the layout's sizes.</summary>
+    public PlayfieldArt Playfield(PlayfieldLook look, int gridTile, int wordTile, int markSize) =>
+        GetOrBake(playfields, (look, gridTile, wordTile, markSize), key => PlayfieldArt.Bake(key.Item1, key.Item2, key.Item3, key.Item4));
 
     private static TValue GetOrBake<TKey, TValue>(Dictionary<TKey, TValue> cache, TKey key, Func<TKey, TValue> bake)
         where TKey : notnull

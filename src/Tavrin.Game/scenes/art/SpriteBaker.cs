@@ -7,7 +7,7 @@ namespace Tavrin;
 /// Draws the game's art on the CPU with anti-aliased paths, gradients and blurred shadows, as
 /// premultiplied sprites at one pixel per canvas unit. Pure: any thread; cache results in <see cref="BakedArt"/>.
 /// </summary>
-public static class SpriteBaker
+public static partial class SpriteBaker
 {
     /// <summary>
     /// A panel baked at the size it is shown at, so its gradient spans exactly its height. The body fills its
@@ -102,7 +102,7 @@ public static class SpriteBaker
         return new Sprite("gradient", width, height, pixels);
     }
 
-    private static SKShader VerticalShader(SKRect bounds, Color top, Color bottom) =>
+    internal static SKShader VerticalShader(SKRect bounds, Color top, Color bottom) =>
         SKShader.CreateLinearGradient(
             new SKPoint(bounds.MidX, bounds.Top),
             new SKPoint(bounds.MidX, bounds.Bottom),

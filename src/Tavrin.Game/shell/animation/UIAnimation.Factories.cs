@@ -104,12 +104,14 @@ public sealed partial class UIAnimation
         }
     }
 
+    /// <summary>The node's first live animation of <paramref name="type"/>; allocates nothing, so retargeting a kept animation is free.</summary>
     public static UIAnimation? GetAnimation(Node obj, Type type)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is UIAnimation animation && !animation.isDestroyed && animation.type == type)
+            if (components[i] is UIAnimation animation && !animation.isDestroyed && animation.type == type)
             {
                 return animation;
             }

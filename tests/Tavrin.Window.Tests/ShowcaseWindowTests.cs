@@ -4,16 +4,17 @@ using Tavrin.Engine.Raylib;
 
 namespace Tavrin.Window.Tests;
 
-/// <summary>Runs the real app in a window on the current display and checks what it drew.</summary>
-public sealed class DemoWindowTests : IDisposable
+/// <summary>Runs the real app in a window on the current display and checks what its start scene drew.</summary>
+[Collection(AppWindowCollection.Name)]
+public sealed class ShowcaseWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tavrin-window-").FullName;
 
     [SkippableFact]
-    public void DemoDrawsAPictureWithSharpReadableTitle()
+    public void ShowcaseDrawsTheFirstLevelWithReadableTitleAndTiles()
     {
         Skip.IfNot(DisplayProbe.IsDisplayReachable(), "No display reachable (set DISPLAY or run under xvfb-run).");
-        var screenshot = Path.Combine(folder, "shots", "demo.png");
+        var screenshot = Path.Combine(folder, "shots", "showcase.png");
         var dump = Path.Combine(folder, "ui.json");
 
         string[] args = ["--frames", "120", "--screenshot", screenshot, "--ui-dump", dump, "--data-dir", Path.Combine(folder, "data")];
@@ -33,29 +34,40 @@ public sealed class DemoWindowTests : IDisposable
         Assert.NotNull(picture);
         Assert.True(DistinctColours(picture, new SKRectI(0, 0, picture.Width, picture.Height)) > 500, "the frame is (nearly) flat");
 
-        var title = TitleRect(dump);
+        var texts = DumpedTexts(dump);
+        var title = Assert.Single(texts, t => t.Text == "LEVEL 1").Rect;
         Assert.True(title.Width > 10 && title.Height > 10, $"title rectangle {title}");
         var (darkest, brightest) = LuminanceRange(picture, title);
         Assert.True(brightest - darkest > 120, $"title area has little contrast ({darkest}..{brightest})");
+
+        // The first level's board is on screen: letters on their tiles, dark on light.
+        var letters = texts.Where(t => t.Path.Contains("/grid_container/", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(letters);
+        Assert.All(letters, letter =>
+        {
+            var (dark, bright) = LuminanceRange(picture, letter.Rect);
+            Assert.True(bright - dark > 120, $"tile letter {letter.Text} has little contrast ({dark}..{bright})");
+        });
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private static SKRectI TitleRect(string dumpPath)
+    private static List<(string Path, string Text, SKRectI Rect)> DumpedTexts(string dumpPath)
     {
         using var json = JsonDocument.Parse(File.ReadAllBytes(dumpPath));
+        var texts = new List<(string, string, SKRectI)>();
         foreach (var node in json.RootElement.GetProperty("nodes").EnumerateArray())
         {
-            if (node.TryGetProperty("text", out var text) && text.GetString() == "Tavrin")
+            if (node.TryGetProperty("text", out var text) && text.GetString() is { Length: > 0 } value)
             {
                 var r = node.GetProperty("rect");
                 var x = (int)r.GetProperty("x").GetDouble();
                 var y = (int)r.GetProperty("y").GetDouble();
-                return new SKRectI(x, y, x + (int)r.GetProperty("width").GetDouble(), y + (int)r.GetProperty("height").GetDouble());
+                texts.Add((node.GetProperty("path").GetString()!, value, new SKRectI(x, y, x + (int)r.GetProperty("width").GetDouble(), y + (int)r.GetProperty("height").GetDouble())));
             }
         }
 
-        throw new Xunit.Sdk.XunitException("The UI dump has no node showing the title.");
+        return texts;
     }
 
     private static int DistinctColours(SKBitmap bitmap, SKRectI area)

@@ -1,0 +1,112 @@
+using System.Text.Json;
+using Tavrin.Engine;
+using Tavrin.Engine.Raylib;
+
+namespace Tavrin.Window.Tests;
+
+/// <summary>Plays the start scene in the real window with real X mouse input: a swiped level word leaves the board and shows in the panel.</summary>
+[Collection(AppWindowCollection.Name)]
+public sealed class ShowcaseSwipeWindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tavrin-swipe-").FullName;
+
+    [SkippableFact]
+    public void A_word_swiped_with_the_mouse_is_removed_from_the_board()
+    {
+        Skip.IfNot(DisplayProbe.IsDisplayReachable(), "No display reachable (set DISPLAY or run under xvfb-run).");
+        Skip.IfNot(XInput.Available, "xdotool is not installed.");
+        var dump = Path.Combine(folder, "ui.json");
+        using var app = AppProcess.Start(["--frames", "3600", "--seed", "3", "--ui-dump", dump, "--data-dir", Path.Combine(folder, "data")]);
+        try
+        {
+            var window = XInput.WindowOf(app.Id, 30_000) ?? throw new Xunit.Sdk.XunitException("The app's window never appeared.");
+            var words = PlayfieldShowcaseScene.ShippedCatalogue(new World()).LevelDatas[0][0].Words;
+            var before = WaitForBoard(window, dump);
+            var (word, run) = words.Select(w => (w, Run(before, w))).First(found => found.Item2 is not null);
+
+            var (x, y) = XInput.Position(window);
+            XInput.Drag([.. run!.Select(p => ((int)p.X + x, (int)p.Y + y))]);
+            Thread.Sleep(1500);
+
+            var after = Dump(window, dump);
+            Assert.Equal(before.Count - word.Length, after.Count(t => t.IsTile));
+            Assert.Contains(after, t => !t.IsTile && t.Text.Split('\n').Contains(word));
+        }
+        finally
+        {
+            app.Kill(entireProcessTree: true);
+            app.WaitForExit();
+        }
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    // The first board arrives from the generator a few frames after the window opens.
+    private static List<Dumped> WaitForBoard(string window, string dump)
+    {
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            var tiles = Dump(window, dump).Where(t => t.IsTile).ToList();
+            if (tiles.Count > 0)
+            {
+                return tiles;
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException("The board never showed a tile.");
+    }
+
+    private static List<Dumped> Dump(string window, string dump)
+    {
+        File.Delete(dump);
+        XInput.Key(window, "F12");
+        for (var wait = 0; wait < 50; wait++)
+        {
+            Thread.Sleep(100);
+            try
+            {
+                using var json = JsonDocument.Parse(File.ReadAllBytes(dump));
+                return [.. json.RootElement.GetProperty("nodes").EnumerateArray()
+                    .Where(n => n.TryGetProperty("text", out var t) && t.GetString() is { Length: > 0 })
+                    .Select(n =>
+                    {
+                        var r = n.GetProperty("rect");
+                        var path = n.GetProperty("path").GetString()!;
+                        return new Dumped(
+                            path.Contains("/grid_container/", StringComparison.Ordinal) && path.EndsWith("/letter", StringComparison.Ordinal),
+                            n.GetProperty("text").GetString()!,
+                            (float)(r.GetProperty("x").GetDouble() + (r.GetProperty("width").GetDouble() / 2)),
+                            (float)(r.GetProperty("y").GetDouble() + (r.GetProperty("height").GetDouble() / 2)));
+                    })];
+            }
+            catch (Exception e) when (e is IOException or JsonException)
+            {
+                // Not written yet, or still being written.
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException("F12 wrote no UI dump.");
+    }
+
+    /// <summary>The tile centres that spell <paramref name="word"/> in a straight run, in reading order; null when it lies in none.</summary>
+    private static List<(float X, float Y)>? Run(List<Dumped> tiles, string word)
+    {
+        var pitch = tiles.SelectMany(a => tiles.Select(b => MathF.Max(MathF.Abs(a.X - b.X), MathF.Abs(a.Y - b.Y)))).Where(d => d > 5f).Min();
+        string? At(float x, float y) => tiles.FirstOrDefault(t => MathF.Abs(t.X - x) < pitch * 0.3f && MathF.Abs(t.Y - y) < pitch * 0.3f)?.Text;
+        foreach (var start in tiles.Where(t => t.Text == word[..1]))
+        {
+            foreach (var (dx, dy) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+            {
+                var run = Enumerable.Range(0, word.Length).Select(i => (X: start.X + (dx * i * pitch), Y: start.Y + (dy * i * pitch))).ToList();
+                if (run.Select((p, i) => At(p.X, p.Y) == word[i].ToString()).All(ok => ok))
+                {
+                    return run;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private sealed record Dumped(bool IsTile, string Text, float X, float Y);
+}
