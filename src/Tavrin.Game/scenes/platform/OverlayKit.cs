@@ -3,33 +3,15 @@ using Tavrin.Engine;
 
 namespace Tavrin;
 
-/// <summary>Small node-making steps shared by the overlay builders.</summary>
+/// <summary>Small node-making steps shared by the overlay builders, beside the general ones of <see cref="LayoutNodes"/>.</summary>
 internal static class OverlayKit
 {
-    public static Node Box(string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size) => new(name, parent)
-    {
-        AnchorMin = anchor,
-        AnchorMax = anchor,
-        AnchoredPosition = position,
-        SizeDelta = size,
-    };
-
     /// <summary>A node covering its parent, with its own transparency group (so fading it to 0 stays invisible).</summary>
     public static (Node Node, CanvasGroup Group) Layer(string name, Node parent)
     {
         var node = new Node(name, parent);
         node.StretchToParent();
         return (node, node.AddComponent<CanvasGroup>());
-    }
-
-    public static Text Label(Node node, string value, float size, FontWeight weight, Color color)
-    {
-        var text = node.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Font = weight;
-        text.Color = color;
-        return text;
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrin.Engine;
+using static Tavrin.LayoutNodes;
 using static Tavrin.OverlayKit;
 using D = Tavrin.OverlayDesign;
 
