@@ -222,6 +222,20 @@ public class UIAnimationTests
     }
 
     [Fact]
+    public void AFadeInAfterAFadeOutRemovesTheGroupTheFadeOutLeftSoTheNodeTakesTouchesAgain()
+    {
+        node.AddComponent<Image>();
+        UIAnimation.Alpha(node, 1f, 0f, 0.1f).Play();
+        host.Step(10);
+        Assert.False(node.GetComponent<CanvasGroup>()!.BlocksRaycasts);
+
+        UIAnimation.Alpha(node, 0f, 1f, 0.1f).Play();
+        host.Step(10);
+
+        Assert.Null(node.GetComponent<CanvasGroup>());
+    }
+
+    [Fact]
     public void ByIdOperationsAndDestroyAll()
     {
         var move = UIAnimation.PositionX(node, 0f, 100f, 1f);

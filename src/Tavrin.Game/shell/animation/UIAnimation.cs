@@ -74,8 +74,11 @@ public sealed partial class UIAnimation : Component
     public Graphic? graphic;
     public CanvasGroup? canvasGroup;
 
-    /// <summary>The transparency group was added for this animation and goes with it.</summary>
+    /// <summary>The transparency group was added for a fade and goes when a fade ends fully opaque.</summary>
     public bool canvasGroupAdded;
+
+    private static readonly object Marker = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<CanvasGroup, object> GroupsAddedForFades = [];
 
     /// <summary>Called with the animated node when a pass ends without looping.</summary>
     public Action<Node>? OnAnimationFinished;
@@ -208,9 +211,13 @@ public sealed partial class UIAnimation : Component
                     {
                         canvasGroup = Node.AddComponent<CanvasGroup>();
                         canvasGroup.BlocksRaycasts = false;
-                        canvasGroupAdded = true;
+                        GroupsAddedForFades.Add(canvasGroup, Marker);
                     }
                 }
+
+                // A group left behind by an earlier fade-out belongs to the fades: the one that ends opaque
+                // removes it, or the node would keep ignoring touches.
+                canvasGroupAdded = GroupsAddedForFades.TryGetValue(canvasGroup, out _);
                 return true;
             default:
                 return true;
