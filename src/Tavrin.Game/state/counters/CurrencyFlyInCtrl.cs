@@ -1,0 +1,115 @@
+using System.Collections;
+using System.Numerics;
+using Tavrin.Engine;
+
+namespace Tavrin;
+
+/// <summary>
+/// The fly-in shared by the coin, diamond and energy counters: icons burst out of where a reward was shown,
+/// fly to the counter and land one by one, each landing told to the owner. The game state has already changed;
+/// this only moves the number on screen. Main thread only.
+/// </summary>
+public abstract class CurrencyFlyInCtrl<T> : SingletonComponent<T>
+    where T : CurrencyFlyInCtrl<T>
+{
+    public const string AwardedSound = "awarded";
+    public const string LandingSound = "coinCool";
+
+    /// <summary>The icon copied for every flight.</summary>
+    public Node? iconTemplate;
+
+    /// <summary>The rectangle the icons move in, and the one they fly to (the counter).</summary>
+    public Node? animationContainer;
+    public Node? animateToMarker;
+
+    public float animationDuration = 0.6f;
+    public float explodeAnimationDuration = 0.35f;
+
+    /// <summary>Extra random burst distance, at most this many units.</summary>
+    public float explodeForceOffset = 60f;
+
+    /// <summary>Icons still in flight.</summary>
+    public int numIconsAnimating;
+
+    public ObjectPool? coinPool;
+
+    // Counts launches across overlapping fly-ins, so each landing knows whether it was launched last.
+    private int launchCount;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (iconTemplate is not null)
+        {
+            coinPool = new ObjectPool(iconTemplate, 1, ObjectPool.CreatePoolContainer(Node, "pool_container"));
+        }
+    }
+
+    /// <summary>Launches <paramref name="count"/> icons; <paramref name="landed"/> gets each icon's launch number as it lands.</summary>
+    protected void Launch(int count, Node fromRect, float explodeForce, float startDelay, Action<int> landed)
+    {
+        if (count <= 0 || coinPool is null || animationContainer is null || animateToMarker is null)
+        {
+            return;
+        }
+
+        numIconsAnimating += count;
+        for (var i = 0; i < count; i++)
+        {
+            StartCoroutine(FlyIcon(++launchCount, fromRect, explodeForce, startDelay, landed));
+        }
+
+        SoundManager.Instance?.Play(AwardedSound, false, startDelay);
+    }
+
+    /// <summary>The number launched most recently.</summary>
+    protected int LastLaunch => launchCount;
+
+    private IEnumerator FlyIcon(int launch, Node fromRect, float explodeForce, float startDelay, Action<int> landed)
+    {
+        if (startDelay > 0f)
+        {
+            yield return new WaitForSeconds(startDelay);
+        }
+
+        var random = RequireWorld.Random;
+        var icon = coinPool!.GetObject(animationContainer!);
+        UIAnimation.DestroyAllAnimations(icon);
+        // Anchored to the container's centre, so the animated anchored position is the local one shifted by a constant.
+        icon.AnchorMin = icon.AnchorMax = new Vector2(0.5f, 0.5f);
+        icon.SizeDelta = fromRect.Size;
+        icon.LocalPosition = Utilities.SwitchToRectSpace(fromRect, animationContainer!);
+        var start = icon.AnchoredPosition;
+        var shift = icon.LocalPosition - start;
+
+        var direction = new Vector2(random.Range(-1f, 1f), random.Range(-1f, 1f));
+        direction = direction == Vector2.Zero ? Vector2.UnitY : Vector2.Normalize(direction);
+        var burst = start + (direction * (explodeForce + random.Range(0f, explodeForceOffset)));
+        Play(UIAnimation.PositionX(icon, burst.X, explodeAnimationDuration + random.Range(-0.05f, 0.05f)), UIAnimation.Style.EaseOut);
+        var burstY = Play(UIAnimation.PositionY(icon, burst.Y, explodeAnimationDuration + random.Range(-0.05f, 0.05f)), UIAnimation.Style.EaseOut);
+        while (burstY.IsPlaying)
+        {
+            yield return null;
+        }
+
+        var duration = animationDuration + random.Range(-0.1f, 0.1f);
+        var target = Utilities.SwitchToRectSpace(animateToMarker!, animationContainer!) - shift;
+        Play(UIAnimation.PositionX(icon, target.X, duration), UIAnimation.Style.EaseIn);
+        Play(UIAnimation.PositionY(icon, target.Y, duration), UIAnimation.Style.EaseIn);
+        Play(UIAnimation.Width(icon, animateToMarker!.Size.X, duration), UIAnimation.Style.EaseIn);
+        var last = Play(UIAnimation.Height(icon, animateToMarker.Size.Y, duration), UIAnimation.Style.EaseIn);
+        last.OnAnimationFinished = ObjectPool.ReturnObjectToPool;
+        SoundManager.Instance?.Play(LandingSound, false, Math.Max(0f, duration - 0.1f));
+        yield return new WaitForSeconds(duration);
+
+        numIconsAnimating -= 1;
+        landed(launch);
+    }
+
+    private static UIAnimation Play(UIAnimation animation, UIAnimation.Style style)
+    {
+        animation.style = style;
+        animation.Play();
+        return animation;
+    }
+}
