@@ -1,0 +1,90 @@
+using System.Numerics;
+using Tavrin.Engine;
+
+namespace Tavrin;
+
+/// <summary>
+/// Design values of the loading scene and the home, game and level-list screens: the pack names a
+/// player reads, sizes, timings and the few colours these screens add to the shell's palette.
+/// </summary>
+public static class ScreensDesign
+{
+    /// <summary>
+    /// What the level list calls each shipped pack, in catalogue order: the words grow longer and the
+    /// boards taller pack by pack, so the names climb from a first walk to a summit.
+    /// </summary>
+    public static readonly IReadOnlyList<string> PackNames =
+    [
+        "Pack 1: First steps",
+        "Pack 2: Warming up",
+        "Pack 3: Morning walk",
+        "Pack 4: Garden path",
+        "Pack 5: Riverside",
+        "Pack 6: Old town",
+        "Pack 7: Market day",
+        "Pack 8: Lighthouse",
+        "Pack 9: Harbour lights",
+        "Pack 10: Open sea",
+        "Pack 11: Island hop",
+        "Pack 12: Deep forest",
+        "Pack 13: Hill country",
+        "Pack 14: Stone bridge",
+        "Pack 15: High pass",
+        "Pack 16: Glacier",
+        "Pack 17: Night sky",
+        "Pack 18: Northern lights",
+        "Pack 19: Last ridge",
+        "Pack 20: Summit",
+    ];
+
+    /// <summary>The name shown for pack <paramref name="index"/>; a pack past the list is numbered plainly.</summary>
+    public static string PackName(int index) =>
+        index >= 0 && index < PackNames.Count ? PackNames[index] : $"Pack {index + 1}";
+
+    // Loading scene.
+    public const string GameTitle = "Tavrin";
+    public const string Tagline = "Stack · swipe · spell";
+    public const float TitleSize = 180f;
+    public const float TaglineSize = 52f;
+    public static readonly Vector2 BarSize = new(760f, 56f);
+    public const float BarLabelSize = 44f;
+    public const float LoadingTileSize = 132f;
+    public const float LoadingTileGap = 14f;
+    public static readonly Color BarTrackTop = Color.FromHex("#0A2A31");
+    public static readonly Color BarTrackBottom = Color.FromHex("#123E46");
+    public const string TipMessage = "We could not reach the game's services.";
+
+    // Home screen.
+    public const float PlayButtonWidth = 620f;
+    public const float PlayButtonHeight = 200f;
+    public const float PlayTextSize = 84f;
+    public const float HomeTileSize = 150f;
+    public const float SideButtonSize = 150f;
+    public const float SideIconSize = 84f;
+
+    // Game screen top bar.
+    public const float TopBarHeight = 132f;
+    public const float WatchVideoButtonSize = 150f;
+
+    /// <summary>Coins for one watched video on the game screen: about one letter hint, so a video is worth watching when stuck.</summary>
+    public const int WatchVideoCoins = 25;
+
+    // Level list.
+    public const float PackRowHeight = 190f;
+    public const float PackRowSpacing = 24f;
+    public const float LevelButtonHeight = 132f;
+    public const float LevelButtonSpacing = 16f;
+    public const float PackNameSize = 54f;
+    public const float PackRangeSize = 40f;
+    public const float LevelNumberSize = 48f;
+    public const float LevelHintSize = 36f;
+    public const float MarkSize = 72f;
+
+    /// <summary>Rows grow and shrink in half a second: long enough to follow, short enough not to wait for.</summary>
+    public const float ExpandSeconds = 0.5f;
+
+    public static readonly Color LockedTop = Color.FromHex("#7B8C8E");
+    public static readonly Color LockedBottom = Color.FromHex("#5B6B6E");
+    public static readonly Color CompletedColor = Color.FromHex("#4CC38A");
+    public static readonly Color LockedColor = Color.FromHex("#9AA7A8");
+}
