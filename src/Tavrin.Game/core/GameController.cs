@@ -30,6 +30,7 @@ public sealed partial class GameController : Component
 
     public Node? boardContainer;
     public WordListHandler? wordListHandler;
+    public SelectedWordHandler? selectedWordHandler;
     public GridHandlerCtrl? gridHandlerCtrl;
     public Text? levelNumberText;
     public Text? levelHintText;
@@ -62,6 +63,7 @@ public sealed partial class GameController : Component
     {
         selectableWords = [];
         wordListHandler?.Initialize();
+        selectedWordHandler?.Initialize();
         gridHandlerCtrl?.Initialize();
         if (gridHandlerCtrl is not null)
         {
@@ -91,6 +93,7 @@ public sealed partial class GameController : Component
         selectableWords.Clear();
         SetText(levelNumberText, "LEVEL " + levelData.LevelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
         SetText(levelHintText, levelData.Hint);
+        selectedWordHandler?.Clear();
         gridHandlerCtrl?.Clear();
         wordListHandler?.Setup(levelData, levelSaveData);
         if (boardContainer is not null)
