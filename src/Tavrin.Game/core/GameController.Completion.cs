@@ -74,6 +74,7 @@ public sealed partial class GameController
     private void ShowLevelComplete(bool nextLevelCompleted)
     {
         StartCoroutine(DoEndAni());
+        levelCompleteHandler?.ShowLevelComplete(activeLevelData!.LevelNumber, nextLevelCompleted);
     }
 
     private IEnumerator DoEndAni()

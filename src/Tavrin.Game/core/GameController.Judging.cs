@@ -84,6 +84,7 @@ public sealed partial class GameController
         if (IsFound(word))
         {
             gridHandlerCtrl?.NotifyWordAlreadyFound(positions);
+            extraWordsButton?.Pulse();
             Play(AlreadyFoundSound);
             return;
         }

@@ -32,9 +32,11 @@ public sealed partial class GameController : Component
     public WordListHandler? wordListHandler;
     public SelectedWordHandler? selectedWordHandler;
     public GridHandlerCtrl? gridHandlerCtrl;
+    public LevelCompleteHandler? levelCompleteHandler;
     public Text? levelNumberText;
     public Text? levelHintText;
     public Node? extraWordsMarker;
+    public ExtraWordsButton? extraWordsButton;
     public Node? aniNode;
     public Node? aniOri;
     public Node? aniTo;
@@ -95,6 +97,7 @@ public sealed partial class GameController : Component
         SetText(levelHintText, levelData.Hint);
         selectedWordHandler?.Clear();
         gridHandlerCtrl?.Clear();
+        levelCompleteHandler?.Hide();
         wordListHandler?.Setup(levelData, levelSaveData);
         if (boardContainer is not null)
         {

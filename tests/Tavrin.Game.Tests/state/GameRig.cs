@@ -43,17 +43,8 @@ internal sealed class GameRig
             Controller.extraWordsMarker = new Node("extra_marker", area);
         }
 
-        Game = new Node("game", root).AddComponent<GameManager>();
+        Game = GameStateBuilder.Build(root, design, Controller);
         Game.clock = () => Now;
-        Game.gameController = Controller;
-        Game.startingCoins = design.StartingCoins;
-        Game.maxEnergy = design.MaxEnergy;
-        Game.energyCost = design.EnergyCost;
-        Game.extraWordsAmount = design.ExtraWordsAmount;
-        Game.extraWordsReward = design.ExtraWordsReward;
-        Game.numLevelsTillFirstAd = design.NumLevelsTillFirstAd;
-        Game.numDiamond = design.StartingDiamondHundredths;
-        Game.hintInfos = design.HintInfos();
         var pack = new PackInfo(levels.Count);
         for (var i = 0; i < levels.Count; i++)
         {
