@@ -45,6 +45,9 @@ public sealed partial class GameController : Component
     public float delayBetweenLetters = 0.06f;
     public float fadeDuration = 0.3f;
 
+    /// <summary>How boards are asked for: the background generator; tests put a stand-in here.</summary>
+    public Action<IReadOnlyList<string>, int, int, int, Action<LetterData?>> createBoard = BoardCreatorCtrl.CreateBoardAsync;
+
     /// <summary>The board's sounds; the scene wires it to the sound manager.</summary>
     public Action<string>? playSound;
 
@@ -163,7 +166,7 @@ public sealed partial class GameController : Component
         var (rows, cols) = FirstBoardSize(activeLevelData);
         var record = activeLevelSaveData!;
         boardAttempts += 1;
-        BoardCreatorCtrl.CreateBoardAsync(words, rows, cols, NextSeed(), board => OnNewBoardCreated(record, board));
+        createBoard(words, rows, cols, NextSeed(), board => OnNewBoardCreated(record, board));
         return true;
     }
 
@@ -200,7 +203,7 @@ public sealed partial class GameController : Component
         var (rows, cols) = FirstBoardSize(levelData);
         var record = activeLevelSaveData!;
         boardAttempts += 1;
-        BoardCreatorCtrl.CreateBoardAsync(levelData.Words, rows, cols, NextSeed(), board => OnBoardCreated(record, board));
+        createBoard(levelData.Words, rows, cols, NextSeed(), board => OnBoardCreated(record, board));
     }
 
     /// <summary>The first board of the level: places the reward tile and lays the board out.</summary>
@@ -217,6 +220,7 @@ public sealed partial class GameController : Component
             return;
         }
 
+        boardAttempts = 0;
         record.boardData = board;
         PlaceReward(board);
         UpdateSelectableWords();
@@ -237,6 +241,7 @@ public sealed partial class GameController : Component
             return;
         }
 
+        boardAttempts = 0;
         board.rewardChar = current.rewardChar;
         board.rewardType = current.rewardType;
         if (current.rewardRow < 0)

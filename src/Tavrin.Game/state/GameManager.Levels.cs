@@ -35,6 +35,15 @@ public sealed partial class GameManager
         ActiveLevelSaveData = GetLevelSaveData(levelData);
         gameController?.SetupGame(ActiveLevelData, ActiveLevelSaveData);
         ScreenManager.Instance?.Show(GameScreenId);
+        if (ActiveLevelSaveData.showFlyReward)
+        {
+            FlyRewardCtrl.Instance?.Hide();
+        }
+        else
+        {
+            FlyRewardCtrl.Instance?.Show();
+        }
+
         NumLevelsTillNextAd -= 1;
     }
 

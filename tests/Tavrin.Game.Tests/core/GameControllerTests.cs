@@ -18,7 +18,7 @@ public sealed class GameControllerTests(ArtFixture fixture) : IClassFixture<ArtF
     private LevelSaveData Record => Controller.activeLevelSaveData!;
 
     // Level 1: CAT and DOG; extra words ACT, GOD and CAT (a level word that is also an extra word counts as a level word).
-    private GameRig Start(string[]? boardTopFirst = null, Action<GameManager>? configure = null, IReadOnlyList<string[]>? levels = null)
+    private GameRig Start(string[]? boardTopFirst = null, Action<GameManager>? configure = null, IReadOnlyList<string[]>? levels = null, (int Row, int Col)? reward = null)
     {
         rig = new GameRig(dataDir, GameRig.Start, levels: levels ?? [["CAT", "DOG"], ["SUN", "MOON"]], extraWords: ["ACT", "GOD", "CAT"], configure: configure, art: fixture.Art);
         var game = rig.Game;
@@ -28,8 +28,9 @@ public sealed class GameControllerTests(ArtFixture fixture) : IClassFixture<ArtF
         {
             var record = game.GetLevelSaveData(level!);
             record.boardData = PlayfieldRig.Letters(boardTopFirst);
-            record.boardData.rewardRow = -1;
-            record.boardData.rewardCol = -1;
+            record.boardData.rewardRow = reward?.Row ?? -1;
+            record.boardData.rewardCol = reward?.Col ?? -1;
+            record.boardData.rewardChar = reward is { } cell ? record.boardData.board![cell.Row][cell.Col] : '\0';
             record.boardData.rewardType = GridLetterTileCtrl.GiftId;
         }
 
@@ -263,5 +264,77 @@ public sealed class GameControllerTests(ArtFixture fixture) : IClassFixture<ArtF
         Assert.NotSame(old, Record);
         Assert.Empty(Record.foundLevelWords);
         Assert.True(rig.Host.RunUntil(() => Record.boardData is not null, 600));
+    }
+
+    [Fact]
+    public void A_found_words_letters_fly_to_the_list_and_go_back_to_their_pool()
+    {
+        Start();
+        Swipe("CAT", PositionsOf("CAT"));
+        var layer = Controller.animationContainer!;
+
+        Assert.Equal(["C", "A", "T"], layer.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<Text>()!.Value));
+        rig!.Host.Step(90);
+        Assert.DoesNotContain(layer.Children, c => c.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_reward_on_the_last_word_shows_its_popup_first_and_the_end_decoration_after_it_closes()
+    {
+        Start(reward: (1, 0));
+        var layer = new Node("popups", rig!.Host.Root);
+        layer.StretchToParent();
+        var frame = PopupFrameBuilder.Build("reward", layer, fixture.Art, 400f);
+        var popup = PopupFrameBuilder.Configure(frame.Root.AddComponent<PopupView>(), frame);
+        new Node("popup_manager", rig.Host.Root).AddComponent<PopupManager>().popupInfos = [new PopupInfo { popupId = "letter_to_word", popup = popup }];
+        var decoration = new Node("decoration", Controller.boardContainer!);
+        Controller.needAniList = [decoration];
+        Controller.aniNode = new Node("ani_node", Controller.boardContainer!);
+        rig.Host.Step();
+
+        Swipe("CAT", PositionsOf("CAT"));
+        Assert.True(rig.Host.RunUntil(() => rig.Playfield!.Grid.numTilesMoving == 0, 600));
+        Swipe("DOG", PositionsOf("DOG"));
+        Assert.Equal(PopupView.State.Showing, popup.state);
+        rig.Host.Step(120);
+        Assert.Empty(Controller.aniNode.Children);
+
+        popup.Hide(false);
+        rig.Host.Step(120);
+        Assert.Single(Controller.aniNode.Children);
+        Assert.False(decoration.ActiveSelf);
+
+        Controller.ResetHintContainer();
+        rig.Host.Step();
+        Assert.Empty(Controller.aniNode.Children);
+        Assert.True(decoration.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_that_gets_no_board_is_asked_again_a_few_times_then_given_up_with_one_line()
+    {
+        var warnings = new List<string>();
+        var asked = 0;
+        rig = new GameRig(dataDir, GameRig.Start, levels: [["CAT", "DOG"]], art: fixture.Art);
+        rig.Host.World.Log.MessageLogged += (message, _, kind) =>
+        {
+            if (kind == LogKind.Warning)
+            {
+                warnings.Add(message);
+            }
+        };
+        Controller.createBoard = (_, _, _, _, done) =>
+        {
+            asked++;
+            done(null);
+        };
+        rig.Game.GetPackAndLevel(1, out var pack, out var level);
+
+        rig.Game.StartLevel(pack!, level!);
+        rig.Host.Step(10);
+
+        Assert.Equal(GameController.MaxBoardAttempts, asked);
+        Assert.Contains("No board could be made for level 1", Assert.Single(warnings), StringComparison.Ordinal);
+        Assert.Null(Controller.activeLevelSaveData!.boardData);
     }
 }
