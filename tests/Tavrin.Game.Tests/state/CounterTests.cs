@@ -22,12 +22,10 @@ public sealed class CounterTests : IDisposable
             if (owner is CoinAnimationManagerCtrl coins)
             {
                 (coins.iconTemplate, coins.animationContainer, coins.animateToMarker) = (icon, container, marker);
-                coins.coinPool = new ObjectPool(icon, 1, ObjectPool.CreatePoolContainer(coins.Node, "pool_container"));
             }
             else if (owner is DiamondManagerCtrl diamonds)
             {
                 (diamonds.iconTemplate, diamonds.animationContainer, diamonds.animateToMarker) = (icon, container, marker);
-                diamonds.coinPool = new ObjectPool(icon, 1, ObjectPool.CreatePoolContainer(diamonds.Node, "pool_container"));
             }
         }
     }
