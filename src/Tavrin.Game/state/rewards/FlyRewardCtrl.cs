@@ -21,6 +21,9 @@ public sealed class FlyRewardCtrl : SingletonComponent<FlyRewardCtrl>
     /// <summary>Waypoints: siblings of the box, whose anchored positions it moves to.</summary>
     public List<Node> nodeList = [];
 
+    /// <summary>The treasure's pictures, shown only while it is up; the component's own node stays active so it is always found.</summary>
+    public Node? content;
+
     /// <summary>0: every level; n: only when the level about to be played is a multiple of n.</summary>
     public int levelInterval;
     public float waitTime = 3f;
@@ -43,14 +46,14 @@ public sealed class FlyRewardCtrl : SingletonComponent<FlyRewardCtrl>
         }
 
         time = 0f;
-        Node.SetActive(true);
+        (content ?? Node).SetActive(true);
         ResetScene();
     }
 
     public void Hide()
     {
         time = -1f;
-        Node.SetActive(false);
+        (content ?? Node).SetActive(false);
         StopFlight();
     }
 
