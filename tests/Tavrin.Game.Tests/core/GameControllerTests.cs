@@ -337,4 +337,50 @@ public sealed class GameControllerTests(ArtFixture fixture) : IClassFixture<ArtF
         Assert.Contains("No board could be made for level 1", Assert.Single(warnings), StringComparison.Ordinal);
         Assert.Null(Controller.activeLevelSaveData!.boardData);
     }
+
+    // The one-line message popup, as the scene has it.
+    private Text MessagePopup()
+    {
+        var layer = new Node("popups", rig!.Host.Root);
+        layer.StretchToParent();
+        var hint = HintPopupBuilder.Build(layer, fixture.Art, null);
+        new Node("popup_manager", rig.Host.Root).AddComponent<PopupManager>().popupInfos = [new PopupInfo { popupId = "hint_ui", popup = hint.Popup }];
+        rig.Host.Step();
+        return hint.Content;
+    }
+
+    [Theory]
+    [InlineData("hint", GameManager.NotEnoughCoinsMessage)]
+    [InlineData("no energy", GameManager.OutOfEnergyMessage)]
+    [InlineData("last level", GameController.AllLevelsDoneMessage)]
+    public void What_cannot_be_done_is_told_in_one_line_and_costs_nothing(string attempt, string message)
+    {
+        Start(levels: [["CAT", "DOG"]]);
+        var text = MessagePopup();
+        var game = rig!.Game;
+        game.NumCoins = 0;
+        game.HintAmounts[HintIds.Tile] = 0;
+        switch (attempt)
+        {
+            case "hint":
+                game.UseHint(HintIds.Tile);
+                break;
+            case "no energy":
+                // A replay of level 1 after a second level would need energy.
+                game.NumEnergy = 0;
+                game.LastCompletedLevel = 0;
+                Controller.NextLevel();
+                break;
+            default:
+                game.LevelCompleted(1);
+                Controller.NextLevel();
+                break;
+        }
+
+        rig.Host.Step(30);
+        Assert.Equal(message, text.Value);
+        Assert.Equal(0, game.NumCoins);
+        Assert.Equal(attempt == "no energy" ? 0 : EconomyDesign.Default.MaxEnergy, game.NumEnergy);
+        Assert.Empty(Record.tileHints);
+    }
 }

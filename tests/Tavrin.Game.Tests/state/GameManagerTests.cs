@@ -196,16 +196,6 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
-    public void Without_energy_nothing_is_spent_and_the_player_is_told()
-    {
-        var game = Run().Game;
-        game.NumEnergy = 0;
-
-        Assert.False(game.UseEnergy());
-        Assert.Equal(0, game.NumEnergy);
-    }
-
-    [Fact]
     public void A_diamond_grant_with_a_fly_in_counts_at_once()
     {
         var rig = Run();
