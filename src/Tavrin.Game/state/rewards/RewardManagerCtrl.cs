@@ -43,10 +43,10 @@ public sealed class RewardManagerCtrl : SingletonComponent<RewardManagerCtrl>
     public JsonTree rewardConfig = JsonTree.Missing;
 
     /// <summary>The diamond balance in display units that picks the tier; the game state's by default.</summary>
-    public Func<float> diamondBalance = () => 0f;
+    public Func<float> diamondBalance = () => GameManager.Instance?.NumDiamond ?? 0f;
 
     /// <summary>Whether cash is hidden (the real-user verdict); the game state's by default.</summary>
-    public Func<bool> moneyHidden = () => true;
+    public Func<bool> moneyHidden = DiamondManagerCtrl.HideMoney;
 
     /// <summary>The document's id mapped to the game's ("money" follows the real-user verdict).</summary>
     public static string GetId(string type, bool hideMoney) =>

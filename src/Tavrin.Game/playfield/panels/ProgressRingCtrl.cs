@@ -1,0 +1,31 @@
+using Tavrin.Engine;
+
+namespace Tavrin;
+
+/// <summary>
+/// A ring filled clockwise from the top in two halves: each half picture sits in a mask over its own side of
+/// the ring and turns in from the other side, the first over the first 50 %, the second over the rest.
+/// Starts empty. Main thread.
+/// </summary>
+public sealed class ProgressRingCtrl : Component
+{
+    public Node? firstHalf;
+    public Node? secondHalf;
+
+    public void SetProgress(float percent)
+    {
+        if (firstHalf is not null)
+        {
+            firstHalf.LocalRotation = Lerp(180f, 0f, Math.Clamp(2f * percent, 0f, 1f));
+        }
+
+        if (secondHalf is not null)
+        {
+            secondHalf.LocalRotation = Lerp(180f, 0f, Math.Clamp(2f * (percent - 0.5f), 0f, 1f));
+        }
+    }
+
+    protected override void Awake() => SetProgress(0f);
+
+    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+}
