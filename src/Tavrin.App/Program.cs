@@ -53,8 +53,8 @@ public static class Program
             Platform = window.Platform,
         });
         world.Log.MessageLogged += ReportLog;
-        PlayfieldShowcaseScene.Register(world);
-        world.LoadScene(PlayfieldShowcaseScene.Name);
+        GameScenes.Register(world);
+        world.LoadScene(ShellIds.LoadingScene);
         return window.Run(new GameHost(world));
     }
 

@@ -62,10 +62,15 @@ public sealed partial class GameController
         gridHandlerCtrl?.NotifyLevelCompleted();
         activeLevelComplete = true;
         var nextLevelCompleted = Game?.LevelCompleted(activeLevelData!.LevelNumber) ?? false;
-        if (rewardCollected && PopupManager.Instance is { } popups)
+        // The panel waits for the reward popup; without one on show (none in the scene, or it would not open) it comes at once.
+        var popups = PopupManager.Instance;
+        if (rewardCollected && popups?.GetPopupById(RewardPopupId) is { } popup)
         {
             popups.Show(RewardPopupId, [rewardType], (_, _) => ShowLevelComplete(nextLevelCompleted));
-            return;
+            if (popups.activePopups.Contains(popup))
+            {
+                return;
+            }
         }
 
         ShowLevelComplete(nextLevelCompleted);
@@ -74,6 +79,7 @@ public sealed partial class GameController
     private void ShowLevelComplete(bool nextLevelCompleted)
     {
         StartCoroutine(DoEndAni());
+        levelCompleteHandler?.ShowLevelComplete(activeLevelData!.LevelNumber, nextLevelCompleted);
     }
 
     private IEnumerator DoEndAni()

@@ -4,9 +4,7 @@ namespace Tavrin;
 public sealed partial class GameController
 {
     /// <summary>The letters being swiped, for the banner.</summary>
-    public void OnGridHandlerSelectedWordChanged(string word)
-    {
-    }
+    public void OnGridHandlerSelectedWordChanged(string word) => selectedWordHandler?.SetSelectedLetters(word);
 
     /// <summary>A finished swipe: ignored unless the game screen is on show; otherwise judged, with its sound and feedback.</summary>
     public void OnGridHandlerWordSelected(string word, List<int[]> gridCellPositions)
@@ -42,6 +40,7 @@ public sealed partial class GameController
 
     private void HandleWordInLevelSelected(string word, List<int[]> positions)
     {
+        selectedWordHandler?.FadeOut();
         if (IsFound(word))
         {
             gridHandlerCtrl?.NotifyWordAlreadyFound(positions);
@@ -81,9 +80,11 @@ public sealed partial class GameController
 
     private void HandleExtraWordSelected(string word, List<int[]> positions)
     {
+        selectedWordHandler?.FadeOut();
         if (IsFound(word))
         {
             gridHandlerCtrl?.NotifyWordAlreadyFound(positions);
+            extraWordsButton?.Pulse();
             Play(AlreadyFoundSound);
             return;
         }
@@ -95,6 +96,7 @@ public sealed partial class GameController
 
     private void HandleInvalidWordSelected(List<int[]> positions)
     {
+        selectedWordHandler?.ShakeAndFadeOut();
         gridHandlerCtrl?.NotifyWordNotValid(positions);
         Play(InvalidSound);
     }

@@ -30,10 +30,13 @@ public sealed partial class GameController : Component
 
     public Node? boardContainer;
     public WordListHandler? wordListHandler;
+    public SelectedWordHandler? selectedWordHandler;
     public GridHandlerCtrl? gridHandlerCtrl;
+    public LevelCompleteHandler? levelCompleteHandler;
     public Text? levelNumberText;
     public Text? levelHintText;
     public Node? extraWordsMarker;
+    public ExtraWordsButton? extraWordsButton;
     public Node? aniNode;
     public Node? aniOri;
     public Node? aniTo;
@@ -41,6 +44,9 @@ public sealed partial class GameController : Component
     public float letterAnimDuration = 0.5f;
     public float delayBetweenLetters = 0.06f;
     public float fadeDuration = 0.3f;
+
+    /// <summary>How boards are asked for: the background generator; tests put a stand-in here.</summary>
+    public Action<IReadOnlyList<string>, int, int, int, Action<LetterData?>> createBoard = BoardCreatorCtrl.CreateBoardAsync;
 
     /// <summary>The board's sounds; the scene wires it to the sound manager.</summary>
     public Action<string>? playSound;
@@ -62,6 +68,7 @@ public sealed partial class GameController : Component
     {
         selectableWords = [];
         wordListHandler?.Initialize();
+        selectedWordHandler?.Initialize();
         gridHandlerCtrl?.Initialize();
         if (gridHandlerCtrl is not null)
         {
@@ -91,7 +98,9 @@ public sealed partial class GameController : Component
         selectableWords.Clear();
         SetText(levelNumberText, "LEVEL " + levelData.LevelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
         SetText(levelHintText, levelData.Hint);
+        selectedWordHandler?.Clear();
         gridHandlerCtrl?.Clear();
+        levelCompleteHandler?.Hide();
         wordListHandler?.Setup(levelData, levelSaveData);
         if (boardContainer is not null)
         {
@@ -157,7 +166,7 @@ public sealed partial class GameController : Component
         var (rows, cols) = FirstBoardSize(activeLevelData);
         var record = activeLevelSaveData!;
         boardAttempts += 1;
-        BoardCreatorCtrl.CreateBoardAsync(words, rows, cols, NextSeed(), board => OnNewBoardCreated(record, board));
+        createBoard(words, rows, cols, NextSeed(), board => OnNewBoardCreated(record, board));
         return true;
     }
 
@@ -194,7 +203,7 @@ public sealed partial class GameController : Component
         var (rows, cols) = FirstBoardSize(levelData);
         var record = activeLevelSaveData!;
         boardAttempts += 1;
-        BoardCreatorCtrl.CreateBoardAsync(levelData.Words, rows, cols, NextSeed(), board => OnBoardCreated(record, board));
+        createBoard(levelData.Words, rows, cols, NextSeed(), board => OnBoardCreated(record, board));
     }
 
     /// <summary>The first board of the level: places the reward tile and lays the board out.</summary>
@@ -211,6 +220,7 @@ public sealed partial class GameController : Component
             return;
         }
 
+        boardAttempts = 0;
         record.boardData = board;
         PlaceReward(board);
         UpdateSelectableWords();
@@ -231,6 +241,7 @@ public sealed partial class GameController : Component
             return;
         }
 
+        boardAttempts = 0;
         board.rewardChar = current.rewardChar;
         board.rewardType = current.rewardType;
         if (current.rewardRow < 0)

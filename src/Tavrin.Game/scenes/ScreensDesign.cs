@@ -49,7 +49,10 @@ public static class ScreensDesign
     public static readonly Vector2 BarSize = new(760f, 56f);
     public const float BarLabelSize = 44f;
     public const float LoadingTileSize = 132f;
-    public const float LoadingTileGap = 14f;
+    public const float TitleTileGap = 14f;
+
+    /// <summary>Degrees each title tile leans, alternately, on the home screen: a settled look, not a tidy row.</summary>
+    public const float TitleTileTilt = 3f;
     public static readonly Color BarTrackTop = Color.FromHex("#0A2A31");
     public static readonly Color BarTrackBottom = Color.FromHex("#123E46");
     public const string TipMessage = "We could not reach the game's services.";
@@ -61,10 +64,32 @@ public static class ScreensDesign
     public const float HomeTileSize = 150f;
     public const float SideButtonSize = 150f;
     public const float SideIconSize = 84f;
+    public const float SideButtonGap = 60f;
 
-    // Game screen top bar.
-    public const float TopBarHeight = 132f;
-    public const float WatchVideoButtonSize = 150f;
+    // Top bar: three counters along the top right, clear of the back arrow.
+    public const float TopBarTop = 48f;
+    public static readonly Vector2 CounterSize = new(236f, 96f);
+    public const float CounterSpacing = 22f;
+    public const float CounterIconSize = 92f;
+    public const float CounterTextSize = 50f;
+    public const float CounterTimeSize = 30f;
+    public const float FlyingIconSize = 80f;
+    public static readonly PanelLook CounterLook = new(Color.Black.WithAlpha(0.28f), Color.Black.WithAlpha(0.36f), 48f)
+    {
+        BorderColor = Color.White.WithAlpha(0.14f),
+        BorderWidth = 2f,
+    };
+
+    // Game screen.
+    public const float LevelTitleSize = 64f;
+    public const float LevelHintTextSize = 40f;
+    public const float WatchVideoButtonSize = 116f;
+    public const float WatchVideoLabelSize = 34f;
+
+    /// <summary>The watch-video button's wiggle as the screen shows: small and short, noticed but not nagging.</summary>
+    public const float WatchVideoWiggleDegrees = 10f;
+    public const float WatchVideoWiggleSeconds = 0.6f;
+    public static readonly AnimationCurve WatchVideoWiggle = new(CurveInterpolation.Smooth, (0f, 0f), (0.25f, 1.2f), (0.5f, -1f), (0.75f, 0.6f), (1f, 0f));
 
     /// <summary>Coins for one watched video on the game screen: about one letter hint, so a video is worth watching when stuck.</summary>
     public const int WatchVideoCoins = 25;

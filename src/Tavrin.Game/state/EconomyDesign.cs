@@ -32,6 +32,21 @@ public sealed record EconomyDesign
     /// <summary>The first interstitial waits for the first few levels to be played.</summary>
     public int NumLevelsTillFirstAd { get; init; } = 3;
 
+    /// <summary>Seconds an icon flies to its counter: long enough to follow, short enough not to hold play up.</summary>
+    public float FlyInSeconds { get; init; } = 0.6f;
+
+    /// <summary>Seconds of the burst before the flight: a quick pop reads as a reward.</summary>
+    public float BurstSeconds { get; init; } = 0.35f;
+
+    /// <summary>Extra random burst distance, canvas units: icons spread instead of moving as one.</summary>
+    public float BurstSpread { get; init; } = 60f;
+
+    /// <summary>Coins per flying icon: a typical grant of 25 to 100 coins makes 3 to 10 icons.</summary>
+    public int CoinsPerIcon { get; init; } = 10;
+
+    /// <summary>Seconds before extra-word coins leave the button, so the letters land first.</summary>
+    public float ExtraWordsCoinDelay { get; init; } = 0.5f;
+
     /// <summary>Starting diamond balance in hundredths: none, it is earned.</summary>
     public int StartingDiamondHundredths { get; init; }
 

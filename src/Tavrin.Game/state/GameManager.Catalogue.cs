@@ -17,13 +17,20 @@ public sealed partial class GameManager
     /// <summary>Progress record per level number; the same map the catalogue holds.</summary>
     public Dictionary<int, LevelSaveData> levelSaveDatas = [];
 
+    /// <summary>
+    /// When set, the extra-word dictionary comes from it (for example one deciphered on a worker during loading;
+    /// it may block until that is done) instead of from <see cref="extraWordsFile"/>.
+    /// </summary>
+    public Func<HashSet<string>>? extraWordsSource;
+
     private LevelCatalogue? catalogue;
+    private HashSet<string>? suppliedExtraWords;
 
     public List<PackInfo> PackInfos => packInfos;
 
     public List<List<LevelData>> LevelDatas => Catalogue.LevelDatas;
 
-    public HashSet<string> ExtraWords => Catalogue.ExtraWords;
+    public HashSet<string> ExtraWords => suppliedExtraWords ?? Catalogue.ExtraWords;
 
     public PackInfo? ActivePackInfo { get; set; }
 
@@ -41,7 +48,16 @@ public sealed partial class GameManager
         Catalogue.CreateLevelDatas();
     }
 
-    public void LoadExtraWords() => Catalogue.LoadExtraWords();
+    public void LoadExtraWords()
+    {
+        if (extraWordsSource is not null)
+        {
+            suppliedExtraWords = extraWordsSource();
+            return;
+        }
+
+        Catalogue.LoadExtraWords();
+    }
 
     public bool GetPackAndLevel(int levelNumber, out PackInfo? packInfo, out LevelData? levelData) =>
         Catalogue.GetPackAndLevel(levelNumber, out packInfo, out levelData);

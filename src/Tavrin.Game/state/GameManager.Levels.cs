@@ -10,15 +10,40 @@ public sealed partial class GameManager
         StartLevel(pack, pack.LevelDatas[levelIndex]);
     }
 
+    /// <summary>
+    /// Starts <paramref name="levelData"/>. A level whose file gave no words is skipped with one log line: it counts
+    /// as completed when it was the next one, and the level after it starts instead.
+    /// </summary>
     public void StartLevel(PackInfo packInfo, LevelData levelData)
     {
         ArgumentNullException.ThrowIfNull(levelData);
+        if (levelData.Words.Count == 0)
+        {
+            World?.Log.Warning($"Level {levelData.LevelNumber} has no usable words; it is skipped.");
+            LevelCompleted(levelData.LevelNumber);
+            if (GetPackAndLevel(levelData.LevelNumber + 1, out var nextPack, out var next))
+            {
+                StartLevel(nextPack!, next!);
+            }
+
+            return;
+        }
+
         gameController?.ResetHintContainer();
         ActivePackInfo = packInfo;
         ActiveLevelData = levelData;
         ActiveLevelSaveData = GetLevelSaveData(levelData);
         gameController?.SetupGame(ActiveLevelData, ActiveLevelSaveData);
         ScreenManager.Instance?.Show(GameScreenId);
+        if (ActiveLevelSaveData.showFlyReward)
+        {
+            FlyRewardCtrl.Instance?.Hide();
+        }
+        else
+        {
+            FlyRewardCtrl.Instance?.Show();
+        }
+
         NumLevelsTillNextAd -= 1;
     }
 

@@ -271,7 +271,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
 
         if (!CanUseHint(info, out var useCoins))
         {
-            ScreenManager.Instance?.Show(FreeCoinScreenId, [GameScreenId]);
+            ShowOrTell(FreeCoinScreenId, [GameScreenId], NotEnoughCoinsMessage);
             return;
         }
 
@@ -378,17 +378,20 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
         EnergyManagerCtrl.Instance?.SetEnergy(NumEnergy, LastEnergyTime);
     }
 
-    // Part of the energy screen's job until it exists: a player without energy is told why nothing started.
-    private void ShowOutOfEnergy()
+    private void ShowOutOfEnergy() =>
+        ShowOrTell(EnergiesScreenId, [ScreenManager.Instance?.CurrentScreenId ?? string.Empty], OutOfEnergyMessage);
+
+    // Opens the offer screen; a scene without it tells the player in one line why nothing happened.
+    private static void ShowOrTell(string screenId, object?[] inData, string message)
     {
         var screens = ScreenManager.Instance;
-        if (screens?.GetScreenById(EnergiesScreenId) is not null)
+        if (screens?.GetScreenById(screenId) is not null)
         {
-            screens.Show(EnergiesScreenId, [screens.CurrentScreenId]);
+            screens.Show(screenId, inData);
             return;
         }
 
-        PopupManager.Instance?.Show(HintPopupId, [OutOfEnergyMessage]);
+        PopupManager.Instance?.Show(HintPopupId, [message]);
     }
 
     private const float ExplodeForce = 100f;
@@ -398,5 +401,6 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
     public const string ExtraWordsScreenId = "extra_words";
     public const string HintPopupId = "hint_ui";
     public const string UsedSound = "used";
+    public const string NotEnoughCoinsMessage = "Oops,You don't have \n enough gold";
     public const string OutOfEnergyMessage = "Out of energy! \n It comes back with time";
 }

@@ -27,7 +27,7 @@ public static class LoadingSceneBuilder
         background.RaycastTarget = false;
         new Node(nameof(SDKManager), root).AddComponent<SDKManager>();
 
-        TitleTiles(root, look);
+        TitleTiles.Build(root, look, D.LoadingTileSize, 240f, 0f);
         var tagline = LayoutNodes.Box("Tagline", root, Centre, new Vector2(0f, 80f), new Vector2(900f, 80f));
         LayoutNodes.Label(tagline, D.Tagline, D.TaglineSize, FontWeight.SemiBold, look.Subtitle);
 
@@ -53,7 +53,6 @@ public static class LoadingSceneBuilder
         loading.progressImg = fill;
         loading.progressLabel = label;
         loading.pop = tip;
-        loading.updateDialogTemplate = parent => UpdateDialogBuilder.Build(parent, art).Dialog;
         retry.OnClick.AddListener(() =>
         {
             tip.Hide();
@@ -62,27 +61,6 @@ public static class LoadingSceneBuilder
         return new LoadingSceneLayout(loading, fill, label, tip, retry);
     }
 
-    // One raised tile per letter, slightly staggered, as if the name had just settled on the board.
-    private static void TitleTiles(Node root, PlayfieldLook look)
-    {
-        var size = (int)D.LoadingTileSize;
-        var tile = SpriteBaker.GridTile(look.NormalTile, look, size);
-        var letters = D.GameTitle.ToUpperInvariant();
-        var step = D.LoadingTileSize + D.LoadingTileGap;
-        for (var i = 0; i < letters.Length; i++)
-        {
-            var offset = i - ((letters.Length - 1) / 2f);
-            var node = LayoutNodes.Box($"Tile {i + 1}", root, Centre, new Vector2(offset * step, 240f + ((i % 2) * 18f)), new Vector2(size, size));
-            var picture = LayoutNodes.Fill("bkg", node);
-            picture.SizeDelta = new Vector2(2f * tile.Padding, 2f * tile.Padding);
-            var image = picture.AddComponent<Image>();
-            image.Sprite = tile.Sprite;
-            image.RaycastTarget = false;
-            var letterNode = LayoutNodes.Fill("letter", node);
-            letterNode.AnchoredPosition = new Vector2(0f, size * look.TileDepth * 0.5f);
-            LayoutNodes.Label(letterNode, letters[i].ToString(), size * 0.6f, FontWeight.ExtraBold, look.NormalLetter);
-        }
-    }
 
     private static (LoadingTipPopupCtrl Tip, Button Retry) Tip(Node root, BakedArt art)
     {

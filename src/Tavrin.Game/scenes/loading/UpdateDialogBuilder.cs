@@ -14,10 +14,10 @@ public static class UpdateDialogBuilder
 {
     private const float Height = 720f;
 
-    public static UpdateDialogLayout Build(Node parent, BakedArt art)
+    /// <summary>Builds the dialog detached, as a resource template is handed out.</summary>
+    public static UpdateDialogLayout Build(BakedArt art)
     {
-        ArgumentNullException.ThrowIfNull(parent);
-        var root = LayoutNodes.Fill("Update Dialog", parent);
+        var root = new Node("Update Dialog");
         root.SetActive(false);
         LayoutNodes.Fill("Scrim", root).AddComponent<Image>().Color = ShellDesign.Scrim;
         var panel = LayoutNodes.Box("Panel", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ShellDesign.PopupWidth, Height));

@@ -31,8 +31,8 @@ public sealed class LoadingManagerCtrl : Component
     public float minStepWait = 0.08f;
     public float maxStepWait = 0.1f;
 
-    /// <summary>Makes the update dialog under the given parent; null keeps the loading scene without one.</summary>
-    public Func<Node, UpdatePopUpCtrl?>? updateDialogTemplate;
+    /// <summary>The update dialog's template in the app's resources.</summary>
+    public const string UpdateDialogPath = "Prefabs/UpdatePopUp";
 
     /// <summary>The scene loaded at the end of the bar.</summary>
     public string mainSceneName = MainSceneName;
@@ -91,14 +91,22 @@ public sealed class LoadingManagerCtrl : Component
 
     public void LoadUpdateUI()
     {
-        // The dialog outlives the loading scene, so it hangs from the canvas root, not from this scene's nodes.
-        var dialog = UpdateDialog ?? updateDialogTemplate?.Invoke(RequireWorld.Root);
-        if (dialog is null)
+        if (UpdateDialog is null)
         {
-            return;
+            var node = RequireWorld.Resources.LoadTemplate(UpdateDialogPath);
+            if (node?.GetComponent<UpdatePopUpCtrl>() is not { } made)
+            {
+                node?.Destroy();
+                return;
+            }
+
+            // The dialog outlives the loading scene, so it hangs from the canvas root, not from this scene's nodes.
+            node.SetParent(RequireWorld.Root);
+            node.StretchToParent();
+            UpdateDialog = made;
         }
 
-        UpdateDialog = dialog;
+        var dialog = UpdateDialog;
         if (GlobalValue.updateDatas.Count > 0)
         {
             dialog.Show(GlobalValue.updateDatas);

@@ -39,16 +39,13 @@ public abstract class CurrencyFlyInCtrl<T> : SingletonComponent<T>
     protected override void Awake()
     {
         base.Awake();
-        if (iconTemplate is not null)
-        {
-            coinPool = new ObjectPool(iconTemplate, 1, ObjectPool.CreatePoolContainer(Node, "pool_container"));
-        }
+        EnsurePool();
     }
 
     /// <summary>Launches <paramref name="count"/> icons; <paramref name="landed"/> gets each icon's launch number as it lands.</summary>
     protected void Launch(int count, Node fromRect, float explodeForce, float startDelay, Action<int> landed)
     {
-        if (count <= 0 || coinPool is null || animationContainer is null || animateToMarker is null)
+        if (count <= 0 || EnsurePool() is null || animationContainer is null || animateToMarker is null)
         {
             return;
         }
@@ -61,6 +58,10 @@ public abstract class CurrencyFlyInCtrl<T> : SingletonComponent<T>
 
         SoundManager.Instance?.Play(AwardedSound, false, startDelay);
     }
+
+    // Made when the owner wakes, or at the first fly-in when the layout gave the icon only after that.
+    private ObjectPool? EnsurePool() =>
+        coinPool ??= iconTemplate is null ? null : new ObjectPool(iconTemplate, 1, ObjectPool.CreatePoolContainer(Node, "pool_container"));
 
     /// <summary>The number launched most recently.</summary>
     protected int LastLaunch => launchCount;
