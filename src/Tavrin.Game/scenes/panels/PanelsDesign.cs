@@ -16,14 +16,14 @@ public static class PanelsDesign
     public const float ShakeSeconds = 0.5f;
     public const float BannerFadeSeconds = 0.5f;
 
-    /// <summary>The band between the word card (ends 720 from the top) and the grid (starts 830 from the top).</summary>
-    public const float BandCentreFromTop = 775f;
+    /// <summary>The band between the game screen's word card (ends 740 from the top) and the grid (starts 830 from the top).</summary>
+    public const float BandCentreFromTop = 785f;
 
     public static readonly Vector2 BannerPosition = new(0f, -BandCentreFromTop);
 
     /// <summary>Wide enough for eight letters at the banner's size, narrow enough to leave room for two buttons a side.</summary>
-    public static readonly Vector2 BannerSize = new(500f, 104f);
-    public const float BannerLetterSize = 68f;
+    public static readonly Vector2 BannerSize = new(500f, 86f);
+    public const float BannerLetterSize = 60f;
     public static readonly PanelLook Banner = new(Color.FromHex("#FFC461"), Color.FromHex("#EE8A25"), 52f)
     {
         BorderColor = Color.FromHex("#FFE2A8"),
@@ -34,12 +34,11 @@ public static class PanelsDesign
     };
 
     // Buttons in the band: the extra-words button and the shuffle on the left, letter and tile hints on the right.
-    public const float BandButtonSize = 100f;
-    public const float BandIconSize = 86f;
-    public static readonly Vector2 ExtraWordsPosition = new(-440f, -BandCentreFromTop);
-    public static readonly Vector2 ShufflePosition = new(-318f, -BandCentreFromTop);
-    public static readonly Vector2 LetterPosition = new(318f, -BandCentreFromTop);
-    public static readonly Vector2 TilePosition = new(440f, -BandCentreFromTop);
+    public const float BandButtonSize = 92f;
+    public static readonly Vector2 ExtraWordsPosition = new(-444f, -BandCentreFromTop);
+    public static readonly Vector2 ShufflePosition = new(-328f, -BandCentreFromTop);
+    public static readonly Vector2 LetterPosition = new(328f, -BandCentreFromTop);
+    public static readonly Vector2 TilePosition = new(444f, -BandCentreFromTop);
 
     /// <summary>The badge with a hint's count or price, on the button's lower right.</summary>
     public static readonly Vector2 BadgeSize = new(64f, 40f);
