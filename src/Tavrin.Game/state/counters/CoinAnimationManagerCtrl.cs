@@ -36,7 +36,7 @@ public sealed class CoinAnimationManagerCtrl : CurrencyFlyInCtrl<CoinAnimationMa
         }
 
         var count = (int)Math.Ceiling((toCoinAmount - fromCoinAmount) / (double)Math.Max(1, amountPerCoin));
-        Launch(count, fromRect, explodeForce, startDelay, _ =>
+        _ = Launch(count, fromRect, explodeForce, startDelay, _ =>
         {
             animCoinsAmount += amountPerCoin;
             var total = GameManager.Instance?.NumCoins ?? toCoinAmount;

@@ -77,7 +77,7 @@ public sealed class EnergyManagerCtrl : CurrencyFlyInCtrl<EnergyManagerCtrl>
         }
 
         var count = (int)Math.Ceiling((toAmount - fromAmount) / (double)Math.Max(1, amountPerDiamond));
-        Launch(count, fromRect, explodeForce, startDelay, _ =>
+        _ = Launch(count, fromRect, explodeForce, startDelay, _ =>
         {
             animDaimondAmount += amountPerDiamond;
             SetEnergyText(true);
