@@ -4,20 +4,20 @@ using Tavrin.Engine.Raylib;
 
 namespace Tavrin.Window.Tests;
 
-/// <summary>Runs the real app in a window on the current display and checks what its start scene drew.</summary>
+/// <summary>Runs the real app in a window on the current display: the loading bar hands over to a readable home screen.</summary>
 [Collection(AppWindowCollection.Name)]
-public sealed class ShowcaseWindowTests : IDisposable
+public sealed class HomeWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tavrin-window-").FullName;
 
     [SkippableFact]
-    public void ShowcaseDrawsTheFirstLevelWithReadableTitleAndTiles()
+    public void The_home_screen_shows_a_readable_play_button_and_title_tiles()
     {
         Skip.IfNot(DisplayProbe.IsDisplayReachable(), "No display reachable (set DISPLAY or run under xvfb-run).");
-        var screenshot = Path.Combine(folder, "shots", "showcase.png");
+        var screenshot = Path.Combine(folder, "shots", "home.png");
         var dump = Path.Combine(folder, "ui.json");
 
-        string[] args = ["--frames", "120", "--screenshot", screenshot, "--ui-dump", dump, "--data-dir", Path.Combine(folder, "data")];
+        string[] args = ["--frames", "300", "--screenshot", screenshot, "--ui-dump", dump, "--data-dir", Path.Combine(folder, "data")];
         var result = AppProcess.Run(args);
 
         // Under heavy load the X server now and then refuses the window's own connection right after the
@@ -35,13 +35,14 @@ public sealed class ShowcaseWindowTests : IDisposable
         Assert.True(DistinctColours(picture, new SKRectI(0, 0, picture.Width, picture.Height)) > 500, "the frame is (nearly) flat");
 
         var texts = DumpedTexts(dump);
-        var title = Assert.Single(texts, t => t.Text == "LEVEL 1").Rect;
+        var title = Assert.Single(texts, t => t.Text == "LEVEL 1" && t.Path.Contains("/Play Button/", StringComparison.Ordinal)).Rect;
         Assert.True(title.Width > 10 && title.Height > 10, $"title rectangle {title}");
         var (darkest, brightest) = LuminanceRange(picture, title);
         Assert.True(brightest - darkest > 120, $"title area has little contrast ({darkest}..{brightest})");
 
-        // The first level's board is on screen: letters on their tiles, dark on light.
-        var letters = texts.Where(t => t.Path.Contains("/grid_container/", StringComparison.Ordinal)).ToList();
+        // The game's name stands on raised tiles: dark letters on light tiles.
+        var letters = texts.Where(t => t.Path.Contains("/Home Screen/Tile ", StringComparison.Ordinal)).ToList();
+        Assert.Equal("TAVRIN", string.Concat(letters.Select(l => l.Text)));
         Assert.NotEmpty(letters);
         Assert.All(letters, letter =>
         {

@@ -4,14 +4,17 @@ using Tavrin.Engine.Raylib;
 
 namespace Tavrin.Window.Tests;
 
-/// <summary>Plays the start scene in the real window with real X mouse input: a swiped level word leaves the board and shows in the panel.</summary>
+/// <summary>
+/// Plays the real game in its window with real X mouse input: from a fresh data folder the play button starts
+/// level 1, and its first word swiped on the board leaves the board and shows in the word panel.
+/// </summary>
 [Collection(AppWindowCollection.Name)]
-public sealed class ShowcaseSwipeWindowTests : IDisposable
+public sealed class PlayWindowTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("tavrin-swipe-").FullName;
+    private readonly string folder = Directory.CreateTempSubdirectory("tavrin-play-").FullName;
 
     [SkippableFact]
-    public void A_word_swiped_with_the_mouse_is_removed_from_the_board()
+    public void The_play_button_starts_level_1_and_its_first_word_is_found_with_the_mouse()
     {
         Skip.IfNot(DisplayProbe.IsDisplayReachable(), "No display reachable (set DISPLAY or run under xvfb-run).");
         Skip.IfNot(XInput.Available, "xdotool is not installed.");
@@ -20,11 +23,16 @@ public sealed class ShowcaseSwipeWindowTests : IDisposable
         try
         {
             var window = XInput.WindowOf(app.Id, 30_000) ?? throw new Xunit.Sdk.XunitException("The app's window never appeared.");
-            var words = PlayfieldShowcaseScene.ShippedCatalogue(new World()).LevelDatas[0][0].Words;
+            var (x, y) = XInput.Position(window);
+            var play = WaitFor(window, dump, texts => texts.FirstOrDefault(t => t.Path.Contains("/Play Button/", StringComparison.Ordinal) && t.Text == "LEVEL 1"))
+                ?? throw new Xunit.Sdk.XunitException("The home screen never showed the play button for level 1.");
+            XInput.Drag(((int)play.X + x, (int)play.Y + y));
+
+            var words = FirstLevelWords();
             var before = WaitForBoard(window, dump);
+            Assert.Contains(Dump(window, dump), t => t.Text == "LEVEL 1" && t.Path.Contains("/Level Title", StringComparison.Ordinal));
             var (word, run) = words.Select(w => (w, Run(before, w))).First(found => found.Item2 is not null);
 
-            var (x, y) = XInput.Position(window);
             XInput.Drag([.. run!.Select(p => ((int)p.X + x, (int)p.Y + y))]);
             Thread.Sleep(1500);
 
@@ -41,20 +49,38 @@ public sealed class ShowcaseSwipeWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    // The first board arrives from the generator a few frames after the window opens.
-    private static List<Dumped> WaitForBoard(string window, string dump)
+    private static List<string> FirstLevelWords()
     {
-        for (var attempt = 0; attempt < 20; attempt++)
+        var world = new World();
+        var catalogue = new LevelCatalogue(world.Resources.LoadTextAsset, new DataFileReader(CipherSettings.Default, _ => { }), () => 0)
         {
-            var tiles = Dump(window, dump).Where(t => t.IsTile).ToList();
-            if (tiles.Count > 0)
+            packInfos = [new PackInfo(1)],
+        };
+        catalogue.CheckWord();
+        catalogue.CreateLevelDatas();
+        return catalogue.LevelDatas[0][0].Words;
+    }
+
+    private static T? WaitFor<T>(string window, string dump, Func<List<Dumped>, T?> found)
+        where T : class
+    {
+        for (var attempt = 0; attempt < 30; attempt++)
+        {
+            if (found(Dump(window, dump)) is { } result)
             {
-                return tiles;
+                return result;
             }
+
+            Thread.Sleep(200);
         }
 
-        throw new Xunit.Sdk.XunitException("The board never showed a tile.");
+        return null;
     }
+
+    // The first board arrives from the generator a few frames after the level starts.
+    private static List<Dumped> WaitForBoard(string window, string dump) =>
+        WaitFor(window, dump, texts => texts.Where(t => t.IsTile).ToList() is { Count: > 0 } tiles ? tiles : null)
+        ?? throw new Xunit.Sdk.XunitException("The board never showed a tile.");
 
     private static List<Dumped> Dump(string window, string dump)
     {
@@ -73,6 +99,7 @@ public sealed class ShowcaseSwipeWindowTests : IDisposable
                         var r = n.GetProperty("rect");
                         var path = n.GetProperty("path").GetString()!;
                         return new Dumped(
+                            path,
                             path.Contains("/grid_container/", StringComparison.Ordinal) && path.EndsWith("/letter", StringComparison.Ordinal),
                             n.GetProperty("text").GetString()!,
                             (float)(r.GetProperty("x").GetDouble() + (r.GetProperty("width").GetDouble() / 2)),
@@ -108,5 +135,5 @@ public sealed class ShowcaseSwipeWindowTests : IDisposable
         return null;
     }
 
-    private sealed record Dumped(bool IsTile, string Text, float X, float Y);
+    private sealed record Dumped(string Path, bool IsTile, string Text, float X, float Y);
 }

@@ -9,7 +9,8 @@ namespace Tavrin;
 /// </summary>
 public static class GameScenes
 {
-    public static MainScenePreload Register(World world)
+    /// <param name="clock">The game state's wall clock (energy, daily counts); the local time when null.</param>
+    public static MainScenePreload Register(World world, Func<DateTime>? clock = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         var look = PlayfieldLook.Default;
@@ -18,7 +19,7 @@ public static class GameScenes
         var preload = MainScenePreload.Start(world, art, look);
         world.Resources.RegisterTemplate(LoadingManagerCtrl.UpdateDialogPath, () => UpdateDialogBuilder.Build(art).Dialog.Node);
         world.RegisterScene(ShellIds.LoadingScene, w => LoadingSceneBuilder.Build(w, art, look));
-        world.RegisterScene(ShellIds.MainScene, w => MainSceneBuilder.Build(w, art, look, preload));
+        world.RegisterScene(ShellIds.MainScene, w => MainSceneBuilder.Build(w, art, look, preload, clock: clock));
         return preload;
     }
 }

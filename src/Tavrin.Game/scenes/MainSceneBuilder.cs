@@ -22,7 +22,7 @@ public sealed record MainSceneLayout(
 /// </summary>
 public static class MainSceneBuilder
 {
-    public static MainSceneLayout Build(World world, BakedArt art, PlayfieldLook look, MainScenePreload preload, EconomyDesign? economy = null)
+    public static MainSceneLayout Build(World world, BakedArt art, PlayfieldLook look, MainScenePreload preload, EconomyDesign? economy = null, Func<DateTime>? clock = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(preload);
@@ -60,7 +60,7 @@ public static class MainSceneBuilder
         // The ad network's overlays cover everything, so their node comes last.
         new Node(nameof(AdsManager), world.Root).AddComponent<AdsManager>();
 
-        var gameManager = BuildGameManager(world.Root, economy, game.Controller, preload);
+        var gameManager = BuildGameManager(world.Root, economy, game.Controller, preload, clock);
         TopBarBuilder.ShowDiamondKind(topBar, art);
         shell.SetActive(true);
 
@@ -76,12 +76,17 @@ public static class MainSceneBuilder
         return new MainSceneLayout(managers, screens, popups, gameManager, home, game, levels, topBar, back);
     }
 
-    private static GameManager BuildGameManager(Node root, EconomyDesign economy, GameController controller, MainScenePreload preload)
+    private static GameManager BuildGameManager(Node root, EconomyDesign economy, GameController controller, MainScenePreload preload, Func<DateTime>? clock)
     {
         var node = new Node(nameof(GameManager), root);
         node.SetActive(false);
         var game = node.AddComponent<GameManager>();
         game.gameController = controller;
+        if (clock is not null)
+        {
+            game.clock = clock;
+        }
+
         game.startingCoins = economy.StartingCoins;
         game.maxEnergy = economy.MaxEnergy;
         game.energyCost = economy.EnergyCost;

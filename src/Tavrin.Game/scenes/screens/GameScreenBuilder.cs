@@ -31,6 +31,10 @@ public static class GameScreenBuilder
         var hint = LayoutNodes.Label(hintNode, "", D.LevelHintTextSize, FontWeight.SemiBold, look.Subtitle);
 
         var board = LayoutNodes.Fill("Board", node);
+
+        // The board owns its transparency group: the controller fades it between levels, and a group a fade
+        // added itself would be left behind letting no touch through.
+        board.AddComponent<CanvasGroup>();
         var playfield = PlayfieldBuilder.Build(board, art, look, Playfield);
         playfield.Grid.playSound = playSound;
         var controller = board.AddComponent<GameController>();
