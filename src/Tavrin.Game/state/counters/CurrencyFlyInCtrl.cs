@@ -22,11 +22,11 @@ public abstract class CurrencyFlyInCtrl<T> : SingletonComponent<T>
     public Node? animationContainer;
     public Node? animateToMarker;
 
-    public float animationDuration = 0.6f;
-    public float explodeAnimationDuration = 0.35f;
+    public float animationDuration = EconomyDesign.Default.FlyInSeconds;
+    public float explodeAnimationDuration = EconomyDesign.Default.BurstSeconds;
 
     /// <summary>Extra random burst distance, at most this many units.</summary>
-    public float explodeForceOffset = 60f;
+    public float explodeForceOffset = EconomyDesign.Default.BurstSpread;
 
     /// <summary>Icons still in flight.</summary>
     public int numIconsAnimating;
