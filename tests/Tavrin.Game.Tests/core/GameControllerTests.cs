@@ -383,4 +383,19 @@ public sealed class GameControllerTests(ArtFixture fixture) : IClassFixture<ArtF
         Assert.Equal(attempt == "no energy" ? 0 : EconomyDesign.Default.MaxEnergy, game.NumEnergy);
         Assert.Empty(Record.tileHints);
     }
+
+    [Fact]
+    public void Leaving_the_game_screen_abandons_the_first_board_and_the_next_start_asks_again()
+    {
+        rig = new GameRig(dataDir, GameRig.Start, levels: [["CAT", "DOG"]], art: fixture.Art);
+        rig.Game.GetPackAndLevel(1, out var pack, out var level);
+        rig.Game.StartLevel(pack!, level!);
+
+        Controller.OnSwitchingScreens("game", "main");
+        rig.Host.Step(120);
+        Assert.Null(Record.boardData);
+
+        rig.Game.StartLevel(pack!, level!);
+        Assert.True(rig.Host.RunUntil(() => Record.boardData is not null, 600));
+    }
 }

@@ -70,5 +70,9 @@ public sealed class ExtraWordsScreen : Screen
         }
     }
 
-    public void OnCloseBtnClick() => ScreenManager.Instance?.Back();
+    /// <summary>
+    /// Back to the game screen as a backward move. Named, not popped: the screen is opened with data, which
+    /// pushes nothing on the back stack, so a plain back step would have nowhere to go.
+    /// </summary>
+    public void OnCloseBtnClick() => ScreenManager.Instance?.Show(GameManager.GameScreenId, true);
 }

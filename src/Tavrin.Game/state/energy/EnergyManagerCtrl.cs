@@ -17,10 +17,10 @@ public sealed class EnergyManagerCtrl : CurrencyFlyInCtrl<EnergyManagerCtrl>
     public Text? energyTimeText;
 
     /// <summary>Energy added per completed period while the game runs.</summary>
-    public int NumRecover = 1;
+    public int NumRecover = EconomyDesign.Default.EnergyRecoverAmount;
 
     /// <summary>Length of one regeneration period; greater than 0.</summary>
-    public float recoverSeconds = 600f;
+    public float recoverSeconds = EconomyDesign.Default.EnergyRecoverSeconds;
 
     /// <summary>Energy each fly-in icon stands for.</summary>
     public int amountPerDiamond = 1;
@@ -77,7 +77,7 @@ public sealed class EnergyManagerCtrl : CurrencyFlyInCtrl<EnergyManagerCtrl>
         }
 
         var count = (int)Math.Ceiling((toAmount - fromAmount) / (double)Math.Max(1, amountPerDiamond));
-        Launch(count, fromRect, explodeForce, startDelay, _ =>
+        _ = Launch(count, fromRect, explodeForce, startDelay, _ =>
         {
             animDaimondAmount += amountPerDiamond;
             SetEnergyText(true);
