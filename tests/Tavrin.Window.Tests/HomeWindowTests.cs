@@ -35,7 +35,7 @@ public sealed class HomeWindowTests : IDisposable
         Assert.True(DistinctColours(picture, new SKRectI(0, 0, picture.Width, picture.Height)) > 500, "the frame is (nearly) flat");
 
         var texts = DumpedTexts(dump);
-        var title = Assert.Single(texts, t => t.Text == "LEVEL 1" && t.Path.Contains("/Play Button/", StringComparison.Ordinal)).Rect;
+        var title = Assert.Single(texts, t => t.Text.Split('\n').Contains("LEVEL 1") && t.Path.Contains("/Play Button/", StringComparison.Ordinal)).Rect;
         Assert.True(title.Width > 10 && title.Height > 10, $"title rectangle {title}");
         var (darkest, brightest) = LuminanceRange(picture, title);
         Assert.True(brightest - darkest > 120, $"title area has little contrast ({darkest}..{brightest})");

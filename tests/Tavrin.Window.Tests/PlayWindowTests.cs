@@ -24,13 +24,13 @@ public sealed class PlayWindowTests : IDisposable
         {
             var window = XInput.WindowOf(app.Id, 30_000) ?? throw new Xunit.Sdk.XunitException("The app's window never appeared.");
             var (x, y) = XInput.Position(window);
-            var play = WaitFor(window, dump, texts => texts.FirstOrDefault(t => t.Path.Contains("/Play Button/", StringComparison.Ordinal) && t.Text == "LEVEL 1"))
+            var play = WaitFor(window, dump, texts => texts.FirstOrDefault(t => t.Path.Contains("/Play Button/", StringComparison.Ordinal) && t.Text.Split('\n').Contains("LEVEL 1")))
                 ?? throw new Xunit.Sdk.XunitException("The home screen never showed the play button for level 1.");
             XInput.Drag(((int)play.X + x, (int)play.Y + y));
 
             var words = FirstLevelWords();
             var before = WaitForBoard(window, dump);
-            Assert.Contains(Dump(window, dump), t => t.Text == "LEVEL 1" && t.Path.Contains("/Level Title", StringComparison.Ordinal));
+            Assert.Contains(Dump(window, dump), t => t.Text.Split('\n').Contains("LEVEL 1") && t.Path.Contains("/Level Title", StringComparison.Ordinal));
             var (word, run) = words.Select(w => (w, Run(before, w))).First(found => found.Item2 is not null);
 
             XInput.Drag([.. run!.Select(p => ((int)p.X + x, (int)p.Y + y))]);

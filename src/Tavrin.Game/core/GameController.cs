@@ -41,8 +41,13 @@ public sealed partial class GameController : Component
     public Node? aniOri;
     public Node? aniTo;
     public List<Node> needAniList = [];
+    /// <summary>Half a second per letter: the eye can follow a letter into its place in the list.</summary>
     public float letterAnimDuration = 0.5f;
+
+    /// <summary>Letters leave one after another, so the word reads as it flies.</summary>
     public float delayBetweenLetters = 0.06f;
+
+    /// <summary>The board fades out and in between levels quickly enough not to feel like a wait.</summary>
     public float fadeDuration = 0.3f;
 
     /// <summary>How boards are asked for: the background generator; tests put a stand-in here.</summary>

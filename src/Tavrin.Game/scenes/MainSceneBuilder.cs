@@ -41,20 +41,29 @@ public static class MainSceneBuilder
         var home = HomeScreenBuilder.Build(screenLayer, art, look, () => screens.Show(ShellIds.LevelListScreen), playSound);
         var levels = LevelListScreenBuilder.Build(screenLayer, art, look, playSound);
         var game = GameScreenBuilder.Build(screenLayer, art, look, playSound);
+        var extraWords = ExtraWordsScreenBuilder.Build(screenLayer, art, playSound);
+        var levelReward = LevelRewardScreenBuilder.Build(screenLayer, art, playSound);
 
         var back = ScreenBackButtonBuilder.Build(world.Root, art, playSound);
         var flyParent = LayoutNodes.Fill("Flights", world.Root);
         var topBar = TopBarBuilder.Build(world.Root, flyParent, art, economy);
+        topBar.Coins.extraWordsMarker = game.ExtraWords.Button.Node;
         flyParent.SetAsLastSibling();
 
         var popupLayer = LayoutNodes.Fill("Popups", world.Root);
         var hint = HintPopupBuilder.Build(popupLayer, art, playSound);
         var dialog = HintDialogBuilder.Build(popupLayer, art);
-        screens.screens = [home.Screen, levels.Screen, game.Screen];
+        var giftBox = GiftBoxPopupBuilder.Build(popupLayer, art, playSound);
+        var flyRewardPopup = FlyRewardPopupBuilder.Build(popupLayer, art, playSound);
+        var rewardPopup = RewardPopupBuilder.Build(popupLayer, art);
+        screens.screens = [home.Screen, levels.Screen, game.Screen, extraWords.Screen, levelReward.Screen];
         popups.popupInfos =
         [
             new PopupInfo { popupId = ShellIds.HintPopup, popup = hint.Popup },
             new PopupInfo { popupId = ShellIds.HintDialog, popup = dialog.Popup },
+            giftBox.Info,
+            flyRewardPopup.Info,
+            rewardPopup.Info,
         ];
 
         // The ad network's overlays cover everything, so their node comes last.
@@ -76,27 +85,19 @@ public static class MainSceneBuilder
         return new MainSceneLayout(managers, screens, popups, gameManager, home, game, levels, topBar, back);
     }
 
+    // The game state wakes last among the managers: it loads the save and fills the counters, which must be there.
     private static GameManager BuildGameManager(Node root, EconomyDesign economy, GameController controller, MainScenePreload preload, Func<DateTime>? clock)
     {
-        var node = new Node(nameof(GameManager), root);
+        var node = new Node("Game State", root);
         node.SetActive(false);
-        var game = node.AddComponent<GameManager>();
-        game.gameController = controller;
+        new Node(nameof(RewardManagerCtrl), node).AddComponent<RewardManagerCtrl>();
+        var game = GameStateBuilder.Build(node, economy, controller);
         if (clock is not null)
         {
             game.clock = clock;
         }
 
-        game.startingCoins = economy.StartingCoins;
-        game.maxEnergy = economy.MaxEnergy;
-        game.energyCost = economy.EnergyCost;
-        game.extraWordsAmount = economy.ExtraWordsAmount;
-        game.extraWordsReward = economy.ExtraWordsReward;
-        game.numLevelsTillFirstAd = economy.NumLevelsTillFirstAd;
-        game.numDiamond = economy.StartingDiamondHundredths;
-        game.hintInfos = economy.HintInfos();
-        game.packInfos = [.. Enumerable.Range(0, ShippedPacks.PackCount).Select(_ => new PackInfo(ShippedPacks.LevelsPerPack))];
-        _ = preload;
+        game.extraWordsSource = () => preload.ExtraWords.Result;
         node.SetActive(true);
         return game;
     }

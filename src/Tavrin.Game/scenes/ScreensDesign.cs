@@ -95,6 +95,7 @@ public static class ScreensDesign
     public const int WatchVideoCoins = 25;
 
     // Level list.
+    public const float ListTitleSize = 64f;
     public const float PackRowHeight = 190f;
     public const float PackRowSpacing = 24f;
     public const float LevelButtonHeight = 132f;

@@ -143,6 +143,13 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
             }
         }
 
+        // A hint kind the save does not know (added since, or its stocks damaged) starts at its start amount
+        // instead of failing when its button is pressed.
+        foreach (var info in hintInfos)
+        {
+            HintAmounts.TryAdd(info.id, info.startAmount);
+        }
+
         if (Today != CurrentDate)
         {
             CurrentCanShareTime = SharesPerDay;
@@ -247,7 +254,8 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
             return true;
         }
 
-        if (HintAmounts[hintInfo.id] != 0)
+        // A negative stock can only come from a damaged save; it counts as none.
+        if (HintAmounts.GetValueOrDefault(hintInfo.id) > 0)
         {
             return true;
         }

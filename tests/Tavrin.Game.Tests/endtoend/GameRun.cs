@@ -46,9 +46,35 @@ internal sealed class GameRun
     public void WaitForBoard() =>
         Assert.True(Host.RunUntil(() => Record.boardData is not null && Grid.numTilesMoving == 0 && Grid.grid.Count > 0, BoardFrames), "the board never arrived");
 
+    /// <summary>
+    /// Declines the reward popups on show (a collected reward tile opens one) with their "No thanks" button, and
+    /// waits for a popup that closes itself.
+    /// </summary>
+    public void DismissRewardPopups()
+    {
+        var popups = PopupManager.Instance!;
+        while (popups.activePopups.Count > 0)
+        {
+            var popup = popups.activePopups[^1];
+            if (Named(popup.Node, "Give Up") is not { } giveUp)
+            {
+                Assert.True(Host.RunUntil(() => popup.state == PopupView.State.Hidden, 600), $"{popup.Node.Name} never closed");
+                continue;
+            }
+
+            var group = giveUp.GetComponent<CanvasGroup>()!;
+            Assert.True(Host.RunUntil(() => popup.state == PopupView.State.Shown && group.Alpha >= 1f && group.Interactable, 600), $"{popup.Node.Name} never offered to decline");
+            Host.Click(giveUp);
+
+            // Until its fade ends, the popup's scrim still takes every touch.
+            Assert.True(Host.RunUntil(() => popup.state == PopupView.State.Hidden, 600), $"{popup.Node.Name} never closed");
+        }
+    }
+
     /// <summary>Drags over the tiles of one unfound level word that lies in a straight run; returns the word.</summary>
     public string FindOneWord()
     {
+        DismissRewardPopups();
         Assert.True(Host.RunUntil(() => Grid.numTilesMoving == 0 && Controller.selectableWords.Count > 0, BoardFrames), "no unfound word lies in a straight run");
         var level = Game.ActiveLevelData!;
         var word = Controller.selectableWords[0];
@@ -84,10 +110,34 @@ internal sealed class GameRun
         return level.LevelNumber;
     }
 
+    /// <summary>Presses the level-complete panel's next-level button once the panel is up.</summary>
     public void NextLevel()
     {
-        Controller.NextLevel();
-        Host.Step(120);
+        var panel = Host.World.FindComponent<LevelCompleteHandler>()!;
+        var next = Named(panel.Node, "Next Level") ?? throw new InvalidOperationException("The level-complete panel has no next-level button.");
+        Host.Step(30);
+        DismissRewardPopups();
+        Assert.True(Host.RunUntil(() => next.ActiveInHierarchy && panel.CG.Alpha >= 1f, 600), "the level-complete panel never showed");
+        Host.Click(next);
+        Host.Step(60);
+    }
+
+    private static Node? Named(Node node, string name)
+    {
+        if (node.Name == name)
+        {
+            return node;
+        }
+
+        foreach (var child in node.Children)
+        {
+            if (Named(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     public void Quit() => Host.Shutdown();

@@ -72,4 +72,14 @@ public sealed class CounterTests : IDisposable
         Assert.Equal("diamond", DiamondManagerCtrl.GetDimondType());
         Assert.True(DiamondManagerCtrl.IsDimondType("money"));
     }
+
+    [Fact]
+    public void A_diamond_fly_in_with_nothing_to_fly_still_calls_back()
+    {
+        var calls = 0;
+        rig.Diamonds.AnimateDiamond(1f, 1f, false, rig.Diamonds.Node, 0f, 0f, () => calls++);
+
+        Assert.Equal(1, calls);
+        Assert.Equal(0, rig.Diamonds.numIconsAnimating);
+    }
 }

@@ -125,6 +125,17 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_hint_kind_the_save_does_not_know_starts_at_its_start_amount()
+    {
+        File.WriteAllText(SavePath, "{\"game_manager\":{\"num_coins\":5,\"hint_amounts\":[{\"key\":\"letter\",\"value\":0}]}}");
+        var game = Run().Game;
+
+        Assert.Equal(0, game.HintAmounts["letter"]);
+        Assert.Equal(EconomyDesign.Default.Hints.Single(h => h.Id == "tile").StartAmount, game.HintAmounts["tile"]);
+        Assert.False(game.CanUseHint(game.GetHintInfo("letter")!, out _));
+    }
+
+    [Fact]
     public void Shares_come_back_on_a_new_day_only()
     {
         var first = Run();

@@ -5,11 +5,24 @@ using D = Tavrin.ScreensDesign;
 namespace Tavrin;
 
 /// <summary>What <see cref="GameScreenBuilder"/> made and wired.</summary>
-public sealed record GameScreenLayout(GameScreenCtrl Screen, GameController Controller, PlayfieldWiring Playfield, Text LevelTitle, Text LevelHint, Button WatchVideo);
+public sealed record GameScreenLayout(
+    GameScreenCtrl Screen,
+    GameController Controller,
+    PlayfieldWiring Playfield,
+    Text LevelTitle,
+    Text LevelHint,
+    Button WatchVideo,
+    SelectedWordLayout Banner,
+    IReadOnlyList<HintButtonLayout> Hints,
+    ExtraWordsButtonLayout ExtraWords,
+    LevelCompleteLayout LevelComplete,
+    FlyRewardLayout FlyReward);
 
 /// <summary>
-/// Builds the game screen "game": the level's number and hint under the top bar, the play field, the
-/// game controller over them, and the watch-video button. Layout code, main thread.
+/// Builds the game screen "game": the level's number and hint under the top bar, the play field with the
+/// selected-word banner, the hint and extra-words buttons in the band between word card and grid, the
+/// watch-video button, the level-complete panel and the flying treasure, and the game controller over
+/// them. Layout code, main thread.
 /// </summary>
 public static class GameScreenBuilder
 {
@@ -17,7 +30,7 @@ public static class GameScreenBuilder
     public static readonly PlayfieldDesign Playfield = PlayfieldDesign.Default with
     {
         WordCardTop = 320f,
-        WordCardSize = new Vector2(1000f, 420f),
+        WordCardSize = new Vector2(1000f, 400f),
     };
 
     public static GameScreenLayout Build(Node parent, BakedArt art, PlayfieldLook look, Action<string> playSound)
@@ -45,6 +58,18 @@ public static class GameScreenBuilder
         controller.levelHintText = hint;
         controller.playSound = playSound;
 
+        var banner = SelectedWordBuilder.Build(node, art, PanelsDesign.BannerPosition);
+        HintButtonLayout[] hints =
+        [
+            HintButtonBuilder.Build(node, art, HintIds.Shuffle, PanelsDesign.ShufflePosition, playSound),
+            HintButtonBuilder.Build(node, art, HintIds.Letter, PanelsDesign.LetterPosition, playSound),
+            HintButtonBuilder.Build(node, art, HintIds.Tile, PanelsDesign.TilePosition, playSound),
+        ];
+        var extraWords = ExtraWordsButtonBuilder.Build(node, art, PanelsDesign.ExtraWordsPosition, playSound);
+        controller.selectedWordHandler = banner.Handler;
+        controller.extraWordsButton = extraWords.Ctrl;
+        controller.extraWordsMarker = extraWords.Button.Node;
+
         var size = D.WatchVideoButtonSize;
         var videoNode = LayoutNodes.Box("Watch Video", node, new Vector2(1f, 1f), new Vector2(-ShellDesign.ScreenMargin - (size / 2f), -236f), new Vector2(size, size));
         var video = ScreenKit.RoundIconButton(videoNode, art, ShellDesign.ActionButton, ScreenIcon.Video, size * 0.55f);
@@ -65,6 +90,12 @@ public static class GameScreenBuilder
         screen.aniNode = videoNode;
         screen.coinText = label;
         screen.animator = pulse;
-        return new GameScreenLayout(screen, controller, playfield, title, hint, video);
+
+        // Over the board: the level-complete panel, then the flying treasure on top of everything.
+        var complete = LevelCompleteBuilder.Build(node, art, playSound);
+        complete.Handler.watchAd = videoNode;
+        controller.levelCompleteHandler = complete.Handler;
+        var flyReward = FlyRewardBuilder.Build(node, art, playSound);
+        return new GameScreenLayout(screen, controller, playfield, title, hint, video, banner, hints, extraWords, complete, flyReward);
     }
 }

@@ -13,7 +13,8 @@ public sealed record LevelListScreenLayout(LevelListScreenCtrl Screen, ScrollRec
 /// </summary>
 public static class LevelListScreenBuilder
 {
-    private const float ListTop = 240f;
+    private const float TitleTop = 170f;
+    private const float ListTop = 270f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
 
@@ -21,8 +22,9 @@ public static class LevelListScreenBuilder
     {
         var (node, group) = ScreenKit.Frame("Level List Screen", parent, art, look);
         var screen = ScreenKit.Configure(node.AddComponent<LevelListScreenCtrl>(), ShellIds.LevelListScreen, group);
-        var title = LayoutNodes.Box("Title", node, TopCentre, new Vector2(0f, -ShellDesign.ScreenMargin - (ShellDesign.RoundButtonSize / 2f)), new Vector2(700f, ShellDesign.RoundButtonSize));
-        LayoutNodes.Label(title, "Levels", ShellDesign.ScreenTitleSize * 0.8f, FontWeight.ExtraBold, look.Title);
+        // Under the top bar's counters, above the list.
+        var title = LayoutNodes.Box("Title", node, TopCentre, new Vector2(0f, -TitleTop - 25f), new Vector2(700f, 90f));
+        LayoutNodes.Label(title, "All levels", D.ListTitleSize, FontWeight.ExtraBold, look.Title);
 
         var width = World.ReferenceCanvasSize.X - (2 * ShellDesign.ScreenMargin);
         var viewport = new Node("Viewport", node)

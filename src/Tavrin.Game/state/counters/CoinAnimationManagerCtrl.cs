@@ -9,11 +9,11 @@ public sealed class CoinAnimationManagerCtrl : CurrencyFlyInCtrl<CoinAnimationMa
     public Text? coinsText;
 
     /// <summary>Coins each icon stands for.</summary>
-    public int amountPerCoin = 10;
+    public int amountPerCoin = EconomyDesign.Default.CoinsPerIcon;
 
     /// <summary>The extra-words button: where extra-word coins come from.</summary>
     public Node? extraWordsMarker;
-    public float delayBeforeExtraWordsCoins = 0.5f;
+    public float delayBeforeExtraWordsCoins = EconomyDesign.Default.ExtraWordsCoinDelay;
 
     /// <summary>The amount on show while icons land.</summary>
     public int animCoinsAmount;
@@ -36,7 +36,7 @@ public sealed class CoinAnimationManagerCtrl : CurrencyFlyInCtrl<CoinAnimationMa
         }
 
         var count = (int)Math.Ceiling((toCoinAmount - fromCoinAmount) / (double)Math.Max(1, amountPerCoin));
-        Launch(count, fromRect, explodeForce, startDelay, _ =>
+        _ = Launch(count, fromRect, explodeForce, startDelay, _ =>
         {
             animCoinsAmount += amountPerCoin;
             var total = GameManager.Instance?.NumCoins ?? toCoinAmount;

@@ -22,11 +22,11 @@ public abstract class CurrencyFlyInCtrl<T> : SingletonComponent<T>
     public Node? animationContainer;
     public Node? animateToMarker;
 
-    public float animationDuration = 0.6f;
-    public float explodeAnimationDuration = 0.35f;
+    public float animationDuration = EconomyDesign.Default.FlyInSeconds;
+    public float explodeAnimationDuration = EconomyDesign.Default.BurstSeconds;
 
     /// <summary>Extra random burst distance, at most this many units.</summary>
-    public float explodeForceOffset = 60f;
+    public float explodeForceOffset = EconomyDesign.Default.BurstSpread;
 
     /// <summary>Icons still in flight.</summary>
     public int numIconsAnimating;
@@ -42,12 +42,15 @@ public abstract class CurrencyFlyInCtrl<T> : SingletonComponent<T>
         EnsurePool();
     }
 
-    /// <summary>Launches <paramref name="count"/> icons; <paramref name="landed"/> gets each icon's launch number as it lands.</summary>
-    protected void Launch(int count, Node fromRect, float explodeForce, float startDelay, Action<int> landed)
+    /// <summary>
+    /// Launches <paramref name="count"/> icons; <paramref name="landed"/> gets each icon's launch number as it lands.
+    /// False when none was launched (no amount, or the layout gave no icon, layer or counter).
+    /// </summary>
+    protected bool Launch(int count, Node fromRect, float explodeForce, float startDelay, Action<int> landed)
     {
         if (count <= 0 || EnsurePool() is null || animationContainer is null || animateToMarker is null)
         {
-            return;
+            return false;
         }
 
         numIconsAnimating += count;
@@ -57,6 +60,7 @@ public abstract class CurrencyFlyInCtrl<T> : SingletonComponent<T>
         }
 
         SoundManager.Instance?.Play(AwardedSound, false, startDelay);
+        return true;
     }
 
     // Made when the owner wakes, or at the first fly-in when the layout gave the icon only after that.

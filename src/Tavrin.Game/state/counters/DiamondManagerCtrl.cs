@@ -40,7 +40,7 @@ public sealed class DiamondManagerCtrl : CurrencyFlyInCtrl<DiamondManagerCtrl>
 
         var count = isFakeAnime ? FakeIconCount : (int)Math.Ceiling((toAmount - fromAmount) / (double)Math.Max(1, amountPerDiamond));
         var last = LastLaunch + Math.Max(0, count);
-        Launch(count, fromRect, explodeForce, startDelay, launch =>
+        var launched = Launch(count, fromRect, explodeForce, startDelay, launch =>
         {
             animDaimondAmount += amountPerDiamond;
             var total = GameManager.Instance?.NumDiamond ?? toAmount;
@@ -50,6 +50,11 @@ public sealed class DiamondManagerCtrl : CurrencyFlyInCtrl<DiamondManagerCtrl>
                 callback?.Invoke();
             }
         });
+        if (!launched)
+        {
+            // Whoever waits for the landing is not left waiting when nothing flies.
+            callback?.Invoke();
+        }
     }
 
     public static bool HideMoney() => GameManager.Instance?.HideMoney ?? true;

@@ -17,10 +17,10 @@ public sealed class EnergyManagerCtrl : CurrencyFlyInCtrl<EnergyManagerCtrl>
     public Text? energyTimeText;
 
     /// <summary>Energy added per completed period while the game runs.</summary>
-    public int NumRecover = 1;
+    public int NumRecover = EconomyDesign.Default.EnergyRecoverAmount;
 
     /// <summary>Length of one regeneration period; greater than 0.</summary>
-    public float recoverSeconds = 600f;
+    public float recoverSeconds = EconomyDesign.Default.EnergyRecoverSeconds;
 
     /// <summary>Energy each fly-in icon stands for.</summary>
     public int amountPerDiamond = 1;
@@ -33,6 +33,9 @@ public sealed class EnergyManagerCtrl : CurrencyFlyInCtrl<EnergyManagerCtrl>
 
     /// <summary>The amount counted as icons land (the stock text always shows the final stock).</summary>
     public int animDaimondAmount;
+
+    private int shownEnergy;
+    private string? shownEnergyText;
 
     private static long Now => GameManager.Instance?.Now.Ticks ?? DateTime.Now.Ticks;
 
@@ -51,7 +54,7 @@ public sealed class EnergyManagerCtrl : CurrencyFlyInCtrl<EnergyManagerCtrl>
     public void SetEnergyText()
     {
         var now = Now;
-        SetText(energyText, energy.ToString(CultureInfo.InvariantCulture));
+        SetText(energyText, EnergyText());
         SetText(energyTimeText, max ? MaxText : EnergyPeriods.Countdown(targetTime - now));
         lastUpdateTextTime = now;
     }
@@ -59,7 +62,7 @@ public sealed class EnergyManagerCtrl : CurrencyFlyInCtrl<EnergyManagerCtrl>
     /// <summary>As each fly-in icon lands: the stock, and "max" when full; the countdown is left alone.</summary>
     public void SetEnergyText(bool ignored)
     {
-        SetText(energyText, energy.ToString(CultureInfo.InvariantCulture));
+        SetText(energyText, EnergyText());
         if (max)
         {
             SetText(energyTimeText, MaxText);
@@ -77,7 +80,7 @@ public sealed class EnergyManagerCtrl : CurrencyFlyInCtrl<EnergyManagerCtrl>
         }
 
         var count = (int)Math.Ceiling((toAmount - fromAmount) / (double)Math.Max(1, amountPerDiamond));
-        Launch(count, fromRect, explodeForce, startDelay, _ =>
+        _ = Launch(count, fromRect, explodeForce, startDelay, _ =>
         {
             animDaimondAmount += amountPerDiamond;
             SetEnergyText(true);
@@ -115,6 +118,18 @@ public sealed class EnergyManagerCtrl : CurrencyFlyInCtrl<EnergyManagerCtrl>
         {
             game.AddEnergy(NumRecover, true);
         }
+    }
+
+    // The stock's text is made again only when the stock changed, so the countdown's refresh allocates nothing.
+    private string EnergyText()
+    {
+        if (shownEnergyText is null || shownEnergy != energy)
+        {
+            shownEnergy = energy;
+            shownEnergyText = energy.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return shownEnergyText;
     }
 
     private static void SetText(Text? text, string value)

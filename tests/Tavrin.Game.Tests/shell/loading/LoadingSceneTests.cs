@@ -14,7 +14,9 @@ public sealed class LoadingSceneTests
     public LoadingSceneTests()
     {
         host.World.Singletons.Set<SDKInterface>(bridge);
-        host.World.RegisterScene(ShellIds.LoadingScene, w => LoadingSceneBuilder.Build(w, new BakedArt(), PlayfieldLook.Default));
+        var art = new BakedArt();
+        host.World.Resources.RegisterTemplate(LoadingManagerCtrl.UpdateDialogPath, () => UpdateDialogBuilder.Build(art).Dialog.Node);
+        host.World.RegisterScene(ShellIds.LoadingScene, w => LoadingSceneBuilder.Build(w, art, PlayfieldLook.Default));
         host.World.RegisterScene(ShellIds.MainScene, _ => mainLoads++);
         host.World.LoadScene(ShellIds.LoadingScene);
         host.Step();
@@ -123,6 +125,24 @@ public sealed class LoadingSceneTests
         host.Step();
         Assert.False(Loading.UpdateDialog!.cancelBtn!.Node.ActiveSelf);
         Assert.Empty(GlobalValue.diversionDatas);
+    }
+
+    [Fact]
+    public void Without_the_update_dialog_template_a_notice_shows_nothing_and_loading_goes_on()
+    {
+        var bare = new HeadlessHost(seed: 3);
+        var answers = new HeldAnswerBridge();
+        var loads = 0;
+        bare.World.Singletons.Set<SDKInterface>(answers);
+        bare.World.RegisterScene(ShellIds.LoadingScene, w => LoadingSceneBuilder.Build(w, new BakedArt(), PlayfieldLook.Default));
+        bare.World.RegisterScene(ShellIds.MainScene, _ => loads++);
+        bare.World.LoadScene(ShellIds.LoadingScene);
+        bare.Step();
+        answers.Answer(isRealUser: false, notice: Notice);
+        var loading = bare.World.FindComponent<LoadingManagerCtrl>()!;
+        Assert.Null(loading.UpdateDialog);
+        Assert.Single(GlobalValue.updateDatas);
+        Assert.True(bare.RunUntil(() => loads == 1, 600));
     }
 
     [Fact]

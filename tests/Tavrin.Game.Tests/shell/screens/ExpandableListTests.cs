@@ -106,6 +106,15 @@ public sealed class ExpandableListTests
     }
 
     [Fact]
+    public void A_row_growing_taller_than_the_viewport_is_shown_from_its_top()
+    {
+        list.ViewAt(2)!.Expand(900f);
+        host.Step(40);
+        Assert.Equal(2 * RowHeight, content.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(2, list.topItemIndex);
+    }
+
+    [Fact]
     public void Reset_scrolls_to_the_top_collapses_and_returns_the_views()
     {
         list.ViewAt(1)!.Expand(300f);

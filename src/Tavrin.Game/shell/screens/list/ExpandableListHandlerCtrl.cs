@@ -140,7 +140,10 @@ public sealed class ExpandableListHandlerCtrl<T> : Component
         expandedHeight = target;
         var rowTop = TopOf(index) - lostAbove;
         var contentAfter = ContentHeight() - lostAbove - listItemPlaceholders[index].SizeDelta.Y + target;
-        ScrollTo(rowTop + (target / 2f), contentAfter);
+
+        // A row taller than the viewport is shown from its top: centred, its own heading would scroll away.
+        var centre = target > ViewportHeight() ? rowTop + (ViewportHeight() / 2f) : rowTop + (target / 2f);
+        ScrollTo(centre, contentAfter);
         Animate(UIAnimation.Height(listItemPlaceholders[index], target, expandAnimDuration), null);
         if (ViewAt(index) is { } view)
         {
