@@ -74,6 +74,7 @@ public class PanelsTests(ArtFixture fixture) : IClassFixture<ArtFixture>
         rig.ExtraButton.Ring.SetProgress(progress);
 
         Assert.Equal((first, second), (rig.ExtraButton.Ring.firstHalf!.LocalRotation, rig.ExtraButton.Ring.secondHalf!.LocalRotation));
+        Assert.Equal((first < 180f, second < 180f), (rig.ExtraButton.Ring.firstHalf.ActiveSelf, rig.ExtraButton.Ring.secondHalf.ActiveSelf));
     }
 
     [Fact]
