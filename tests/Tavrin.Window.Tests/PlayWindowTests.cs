@@ -29,6 +29,10 @@ public sealed class PlayWindowTests : IDisposable
             XInput.Drag(((int)play.X + x, (int)play.Y + y));
 
             var words = FirstLevelWords();
+            WaitForBoard(window, dump);
+
+            // The game screen slides in; the tiles are read once it stands still.
+            Thread.Sleep(1000);
             var before = WaitForBoard(window, dump);
             Assert.Contains(Dump(window, dump), t => t.Text.Split('\n').Contains("LEVEL 1") && t.Path.Contains("/Level Title", StringComparison.Ordinal));
             var (word, run) = words.Select(w => (w, Run(before, w))).First(found => found.Item2 is not null);

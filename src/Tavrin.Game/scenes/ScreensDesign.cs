@@ -61,6 +61,10 @@ public static class ScreensDesign
     public const float PlayButtonWidth = 620f;
     public const float PlayButtonHeight = 200f;
     public const float PlayTextSize = 84f;
+
+    /// <summary>A deep, solid drop under the play button's white letters: white alone is faint on amber.</summary>
+    public static readonly Color PlayTextShadow = Color.FromHex("#A04A08").WithAlpha(0.9f);
+    public static readonly Vector2 PlayTextShadowOffset = new(0f, -5f);
     public const float HomeTileSize = 150f;
     public const float SideButtonSize = 150f;
     public const float SideIconSize = 84f;

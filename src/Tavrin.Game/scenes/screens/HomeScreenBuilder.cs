@@ -29,6 +29,8 @@ public static class HomeScreenBuilder
 
         var playNode = LayoutNodes.Box("Play Button", node, Centre, new Vector2(0f, -80f), new Vector2(D.PlayButtonWidth, D.PlayButtonHeight));
         var (play, playText) = LayoutNodes.TextButton(playNode, art, ShellDesign.ActionButton, "LEVEL 1", D.PlayTextSize);
+        playText.ShadowColor = D.PlayTextShadow;
+        playText.ShadowOffset = D.PlayTextShadowOffset;
         var levelsNode = LayoutNodes.Box("Levels Button", node, Centre, new Vector2(0f, -80f - D.PlayButtonHeight - 40f), new Vector2(D.PlayButtonWidth - 120f, ShellDesign.ActionButtonHeight));
         var (levels, _) = LayoutNodes.TextButton(levelsNode, art, ShellDesign.EntryButton, "All levels", ShellDesign.ButtonTextSize);
 
