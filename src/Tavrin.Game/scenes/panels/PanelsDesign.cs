@@ -86,7 +86,8 @@ public static class PanelsDesign
     public static readonly Vector2 CompleteCardSize = new(880f, 940f);
     public const float CompleteTitleSize = 84f;
     public const float NextLevelSize = 56f;
-    public const float ProgressTextSize = 40f;
+    public const float ProgressTextSize = 38f;
+    public const float CaptionSize = 30f;
     public static readonly Vector2 PackBarSize = new(560f, 44f);
     public const float RewardBoxSize = 150f;
 
