@@ -76,7 +76,9 @@ public static class ScreensDesign
     public const float CounterSpacing = 22f;
     public const float CounterIconSize = 92f;
     public const float CounterTextSize = 50f;
-    public const float CounterTimeSize = 30f;
+    public const float CounterTimeSize = 28f;
+    public const float CounterStockRaise = 13f;
+    public const float CounterTimeLift = 20f;
     public const float FlyingIconSize = 80f;
     public static readonly PanelLook CounterLook = new(Color.Black.WithAlpha(0.28f), Color.Black.WithAlpha(0.36f), 48f)
     {

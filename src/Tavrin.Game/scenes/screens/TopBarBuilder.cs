@@ -27,7 +27,9 @@ public static class TopBarBuilder
         energy.energyText = energyText;
         energy.recoverSeconds = economy.EnergyRecoverSeconds;
         energy.NumRecover = economy.EnergyRecoverAmount;
-        var timeNode = LayoutNodes.Box("Time", energyPill, new Vector2(0.5f, 0f), new Vector2(D.CounterIconSize / 4f, -22f), new Vector2(D.CounterSize.X, 40f));
+        // The countdown sits inside the pill under the stock, so nothing hangs below the bar.
+        energyText.Node.AnchoredPosition += new Vector2(0f, D.CounterStockRaise);
+        var timeNode = LayoutNodes.Box("Time", energyPill, new Vector2(0.5f, 0f), new Vector2(D.CounterIconSize / 4f, D.CounterTimeLift), new Vector2(D.CounterSize.X - D.CounterIconSize, 34f));
         energy.energyTimeText = LayoutNodes.Label(timeNode, "", D.CounterTimeSize, FontWeight.Bold, ShellDesign.ScreenBody);
         Flight(energy, flyLayer, energyMarker, ScreenIconBaker.Icon(ScreenIcon.Energy, (int)D.FlyingIconSize, ShellDesign.ActionTop));
 
