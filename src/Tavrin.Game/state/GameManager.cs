@@ -254,7 +254,8 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
             return true;
         }
 
-        if (HintAmounts.GetValueOrDefault(hintInfo.id) != 0)
+        // A negative stock can only come from a damaged save; it counts as none.
+        if (HintAmounts.GetValueOrDefault(hintInfo.id) > 0)
         {
             return true;
         }

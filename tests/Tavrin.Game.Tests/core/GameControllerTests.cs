@@ -18,10 +18,11 @@ public sealed class GameControllerTests(ArtFixture fixture) : IClassFixture<ArtF
     private LevelSaveData Record => Controller.activeLevelSaveData!;
 
     // Level 1: CAT and DOG; extra words ACT, GOD and CAT (a level word that is also an extra word counts as a level word).
-    private GameRig Start(string[]? boardTopFirst = null, Action<GameManager>? configure = null, IReadOnlyList<string[]>? levels = null, (int Row, int Col)? reward = null)
+    private GameRig Start(string[]? boardTopFirst = null, Action<GameManager>? configure = null, IReadOnlyList<string[]>? levels = null, (int Row, int Col)? reward = null, int lastCompleted = 0)
     {
         rig = new GameRig(dataDir, GameRig.Start, levels: levels ?? [["CAT", "DOG"], ["SUN", "MOON"]], extraWords: ["ACT", "GOD", "CAT"], configure: configure, art: fixture.Art);
         var game = rig.Game;
+        game.LastCompletedLevel = lastCompleted;
         game.GetPackAndLevel(1, out var pack, out var level);
         boardTopFirst ??= level!.Words.SequenceEqual(["CAT", "DOG"]) ? ["DOG", "CAT"] : null;
         if (boardTopFirst is not null)
@@ -134,7 +135,7 @@ public sealed class GameControllerTests(ArtFixture fixture) : IClassFixture<ArtF
     [InlineData(30, 0)]
     public void Early_levels_show_every_first_letter_so_the_first_letter_hint_reveals_the_second(int lastCompleted, int revealed)
     {
-        Start(configure: g => g.startOnLevel = lastCompleted + 1);
+        Start(lastCompleted: lastCompleted);
         var first = Controller.selectableWords[0].word;
 
         Assert.Equal(lastCompleted <= 29 ? 2 : 0, Record.letterHints.Count(h => h.Value == 0));
@@ -397,5 +398,32 @@ public sealed class GameControllerTests(ArtFixture fixture) : IClassFixture<ArtF
 
         rig.Game.StartLevel(pack!, level!);
         Assert.True(rig.Host.RunUntil(() => Record.boardData is not null, 600));
+    }
+
+#if DEBUG
+    private const bool DevelopmentBuild = true;
+#else
+    // Release builds ignore the development switches.
+    private const bool DevelopmentBuild = false;
+#endif
+
+    private static string Letters(LetterData board) =>
+        string.Concat(board.board!.SelectMany(row => row).Where(c => c != '\0').Order());
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 2)]
+    public void A_shuffle_lays_the_same_letters_out_anew_and_charges_once_unless_hints_are_free(bool freeHints, int stockAfter)
+    {
+        Start(configure: g => g.freeHints = freeHints);
+        var before = Record.boardData!;
+        var letters = Letters(before);
+
+        rig!.Game.UseHint(HintIds.Shuffle);
+
+        Assert.True(rig.Host.RunUntil(() => Record.boardData != before && rig.Playfield!.Grid.numTilesMoving == 0, 600));
+        Assert.Equal(letters, Letters(Record.boardData!));
+        Assert.Equal(freeHints && DevelopmentBuild ? 3 : stockAfter, rig.Game.HintAmounts[HintIds.Shuffle]);
+        Assert.Equal(EconomyDesign.Default.StartingCoins, rig.Game.NumCoins);
     }
 }

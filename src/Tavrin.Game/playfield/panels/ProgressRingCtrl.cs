@@ -14,15 +14,20 @@ public sealed class ProgressRingCtrl : Component
 
     public void SetProgress(float percent)
     {
-        if (firstHalf is not null)
+        Turn(firstHalf, Math.Clamp(2f * percent, 0f, 1f));
+        Turn(secondHalf, Math.Clamp(2f * (percent - 0.5f), 0f, 1f));
+    }
+
+    // A half turned fully away is switched off: its edge would otherwise show as a sliver on the mask's centre line.
+    private static void Turn(Node? half, float fill)
+    {
+        if (half is null)
         {
-            firstHalf.LocalRotation = Lerp(180f, 0f, Math.Clamp(2f * percent, 0f, 1f));
+            return;
         }
 
-        if (secondHalf is not null)
-        {
-            secondHalf.LocalRotation = Lerp(180f, 0f, Math.Clamp(2f * (percent - 0.5f), 0f, 1f));
-        }
+        half.LocalRotation = Lerp(180f, 0f, fill);
+        half.SetActive(fill > 0f);
     }
 
     protected override void Awake() => SetProgress(0f);

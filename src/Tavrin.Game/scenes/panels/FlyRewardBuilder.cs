@@ -12,14 +12,17 @@ public sealed record FlyRewardLayout(FlyRewardCtrl Ctrl, Button BoxButton, Node 
 /// </summary>
 public static class FlyRewardBuilder
 {
-    /// <summary>The flight, from the screen's top centre: in from the left, a dip over the word card, out at the right.</summary>
+    /// <summary>
+    /// The flight, from the screen's top centre. The treasure waits at the first point, over the word card's left
+    /// end where it is seen but hides no letter a player is reading, then drifts right in gentle dips and out.
+    /// </summary>
     public static readonly Vector2[] Waypoints =
     [
-        new(-640f, -420f),
-        new(-300f, -520f),
-        new(0f, -400f),
-        new(300f, -540f),
-        new(640f, -430f),
+        new(-400f, -430f),
+        new(-150f, -530f),
+        new(120f, -420f),
+        new(380f, -540f),
+        new(700f, -440f),
     ];
 
     public static FlyRewardLayout Build(Node gameScreen, BakedArt art, Action<string>? playSound)

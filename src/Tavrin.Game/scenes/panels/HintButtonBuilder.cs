@@ -38,10 +38,11 @@ public static class HintButtonBuilder
         return new HintButtonLayout(ctrl, button, amount, cost);
     }
 
+    // The badge sits on the button's lower right corner, inside the band: its bottom on the button's.
     private static (Node Node, Text Text) Badge(Node button, BakedArt art, string name, PanelLook look, Color textColor)
     {
         var size = PanelsDesign.BadgeSize;
-        var node = LayoutNodes.Box(name, button, new Vector2(1f, 0f), new Vector2(-size.X / 4f, size.Y / 4f), size);
+        var node = LayoutNodes.Box(name, button, new Vector2(1f, 0f), new Vector2(-size.X / 4f, size.Y / 2f), size);
         PanelFace.Add(node, art, look);
         var text = LayoutNodes.Label(LayoutNodes.Fill("Value", node), "", PanelsDesign.BadgeTextSize, FontWeight.ExtraBold, textColor);
         node.SetActive(false);

@@ -33,10 +33,9 @@ public static class LevelCompleteBuilder
         // The pack: its bar, the level's place in it and the reward waiting at its end.
         var barY = -pad - 320f;
         var bar = PanelKit.Bar(card, art, "Pack Progress", new Vector2(0.5f, 1f), new Vector2(-60f, barY), PanelsDesign.PackBarSize);
-        var progressNode = LayoutNodes.Box("Progress Text", bar.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, PanelsDesign.PackBarSize);
-        var progress = LayoutNodes.Label(progressNode, "1 / 25", PanelsDesign.ProgressTextSize, FontWeight.ExtraBold, Color.White);
-        progress.ShadowColor = PanelsDesign.BarFillBottom;
-        progress.ShadowOffset = new Vector2(0f, -2f);
+        // The count sits under the bar in the card's ink, readable whatever the fill behind it.
+        var progressNode = LayoutNodes.Box("Progress Text", bar.Node, new Vector2(0.5f, 0f), new Vector2(0f, -PanelsDesign.ProgressTextSize), new Vector2(PanelsDesign.PackBarSize.X, PanelsDesign.ProgressTextSize * 1.3f));
+        var progress = LayoutNodes.Label(progressNode, "1 / 25", PanelsDesign.ProgressTextSize, FontWeight.ExtraBold, ShellDesign.HeadingText);
         var boxSize = PanelsDesign.RewardBoxSize;
         var box = LayoutNodes.Box("Pack Reward", card, new Vector2(0.5f, 1f), new Vector2((PanelsDesign.PackBarSize.X / 2f) + 20f, barY + 10f), new Vector2(boxSize, boxSize));
         box.AddComponent<CanvasGroup>();
@@ -45,6 +44,8 @@ public static class LevelCompleteBuilder
         PanelKit.Picture(box, "Box", pictures.GiftBody((int)body.X, (int)body.Y, grey: false), new Vector2(0.5f, 0.5f), new Vector2(0f, -boxSize * 0.16f));
         PanelKit.Picture(box, "Lid", pictures.GiftLid((int)(boxSize * 0.9f), (int)(boxSize * 0.4f), grey: false), new Vector2(0.5f, 0.5f), new Vector2(0f, boxSize * 0.22f));
         var marker = LayoutNodes.Box("Marker", box, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(boxSize / 2f, boxSize / 2f));
+        var captionNode = LayoutNodes.Box("Caption", box, new Vector2(0.5f, 1f), new Vector2(0f, 22f), new Vector2(boxSize * 1.6f, 40f));
+        LayoutNodes.Label(captionNode, "Pack reward", PanelsDesign.CaptionSize, FontWeight.Bold, ShellDesign.CaptionText);
         var amountNode = LayoutNodes.Box("Amount", box, new Vector2(0.5f, 0f), new Vector2(0f, -20f), new Vector2(boxSize * 1.4f, 56f));
         var amount = LayoutNodes.Label(amountNode, "x0", 44f, FontWeight.ExtraBold, RewardDesign.GainText);
 

@@ -42,6 +42,9 @@ public static class LevelRewardScreenBuilder
         screen.numLabel = amount;
         screen.multipleLabel = multiple;
         screen.closeBtn = collectGroup;
+        screen.icon = icon;
+        var size = (int)RewardDesign.RewardIconSize;
+        screen.giftInfos = [.. new[] { RewardManagerCtrl.DiamondId, RewardManagerCtrl.MoneyId }.Select(id => new GiftInfo(id, pictures.Reward(id, size, grey: false)))];
         return new LevelRewardScreenLayout(screen, watch, collect, collectGroup, amount, multiple);
     }
 

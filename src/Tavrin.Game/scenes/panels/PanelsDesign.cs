@@ -16,14 +16,17 @@ public static class PanelsDesign
     public const float ShakeSeconds = 0.5f;
     public const float BannerFadeSeconds = 0.5f;
 
-    /// <summary>The band between the word card (ends 720 from the top) and the grid (starts 830 from the top).</summary>
-    public const float BandCentreFromTop = 775f;
+    /// <summary>The band between the game screen's word card (ends 740 from the top) and the grid (starts 830 from the top).</summary>
+    public const float BandCentreFromTop = 785f;
 
     public static readonly Vector2 BannerPosition = new(0f, -BandCentreFromTop);
 
-    /// <summary>Wide enough for eight letters at the banner's size, narrow enough to leave room for two buttons a side.</summary>
-    public static readonly Vector2 BannerSize = new(500f, 104f);
-    public const float BannerLetterSize = 68f;
+    /// <summary>
+    /// Wide enough for eight letters at the banner's size, leaving 24 units to the buttons on each side; 72 tall
+    /// keeps it 9 units clear of the word card above and the grid below.
+    /// </summary>
+    public static readonly Vector2 BannerSize = new(540f, 72f);
+    public const float BannerLetterSize = 54f;
     public static readonly PanelLook Banner = new(Color.FromHex("#FFC461"), Color.FromHex("#EE8A25"), 52f)
     {
         BorderColor = Color.FromHex("#FFE2A8"),
@@ -33,17 +36,17 @@ public static class PanelsDesign
         ShadowOffset = new Vector2(0f, 6f),
     };
 
-    // Buttons in the band: the extra-words button and the shuffle on the left, letter and tile hints on the right.
-    public const float BandButtonSize = 100f;
-    public const float BandIconSize = 86f;
-    public static readonly Vector2 ExtraWordsPosition = new(-440f, -BandCentreFromTop);
-    public static readonly Vector2 ShufflePosition = new(-318f, -BandCentreFromTop);
-    public static readonly Vector2 LetterPosition = new(318f, -BandCentreFromTop);
-    public static readonly Vector2 TilePosition = new(440f, -BandCentreFromTop);
+    // Buttons in the band: the extra-words button and the shuffle on the left, letter and tile hints on the right,
+    // 30 units apart, the outer badges 24 units from the canvas edge.
+    public const float BandButtonSize = 80f;
+    public static readonly Vector2 ExtraWordsPosition = new(-462f, -BandCentreFromTop);
+    public static readonly Vector2 ShufflePosition = new(-352f, -BandCentreFromTop);
+    public static readonly Vector2 LetterPosition = new(352f, -BandCentreFromTop);
+    public static readonly Vector2 TilePosition = new(462f, -BandCentreFromTop);
 
     /// <summary>The badge with a hint's count or price, on the button's lower right.</summary>
-    public static readonly Vector2 BadgeSize = new(64f, 40f);
-    public const float BadgeTextSize = 28f;
+    public static readonly Vector2 BadgeSize = new(54f, 34f);
+    public const float BadgeTextSize = 26f;
     public static readonly PanelLook AmountBadge = new(Color.FromHex("#FF6B6B"), Color.FromHex("#D63A3A"), 20f)
     {
         BorderColor = Color.White.WithAlpha(0.9f),
@@ -57,10 +60,10 @@ public static class PanelsDesign
     public static readonly Color CostText = Color.FromHex("#6B3B05");
 
     // Extra-words ring.
-    public const float RingThickness = 9f;
+    public const float RingThickness = 8f;
     public static readonly Color RingTrack = Color.White.WithAlpha(0.22f);
     public static readonly Color RingFill = Color.FromHex("#FFD54F");
-    public const float RingCountSize = 38f;
+    public const float RingCountSize = 32f;
 
     /// <summary>The ring catches up in half a second: quick, but slow enough to see it move.</summary>
     public const float RingSeconds = 0.5f;
@@ -83,7 +86,8 @@ public static class PanelsDesign
     public static readonly Vector2 CompleteCardSize = new(880f, 940f);
     public const float CompleteTitleSize = 84f;
     public const float NextLevelSize = 56f;
-    public const float ProgressTextSize = 40f;
+    public const float ProgressTextSize = 38f;
+    public const float CaptionSize = 30f;
     public static readonly Vector2 PackBarSize = new(560f, 44f);
     public const float RewardBoxSize = 150f;
 

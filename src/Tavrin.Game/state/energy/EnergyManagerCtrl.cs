@@ -34,6 +34,9 @@ public sealed class EnergyManagerCtrl : CurrencyFlyInCtrl<EnergyManagerCtrl>
     /// <summary>The amount counted as icons land (the stock text always shows the final stock).</summary>
     public int animDaimondAmount;
 
+    private int shownEnergy;
+    private string? shownEnergyText;
+
     private static long Now => GameManager.Instance?.Now.Ticks ?? DateTime.Now.Ticks;
 
     public void SetEnergy(int energy, long lastEnergyTime)
@@ -51,7 +54,7 @@ public sealed class EnergyManagerCtrl : CurrencyFlyInCtrl<EnergyManagerCtrl>
     public void SetEnergyText()
     {
         var now = Now;
-        SetText(energyText, energy.ToString(CultureInfo.InvariantCulture));
+        SetText(energyText, EnergyText());
         SetText(energyTimeText, max ? MaxText : EnergyPeriods.Countdown(targetTime - now));
         lastUpdateTextTime = now;
     }
@@ -59,7 +62,7 @@ public sealed class EnergyManagerCtrl : CurrencyFlyInCtrl<EnergyManagerCtrl>
     /// <summary>As each fly-in icon lands: the stock, and "max" when full; the countdown is left alone.</summary>
     public void SetEnergyText(bool ignored)
     {
-        SetText(energyText, energy.ToString(CultureInfo.InvariantCulture));
+        SetText(energyText, EnergyText());
         if (max)
         {
             SetText(energyTimeText, MaxText);
@@ -115,6 +118,18 @@ public sealed class EnergyManagerCtrl : CurrencyFlyInCtrl<EnergyManagerCtrl>
         {
             game.AddEnergy(NumRecover, true);
         }
+    }
+
+    // The stock's text is made again only when the stock changed, so the countdown's refresh allocates nothing.
+    private string EnergyText()
+    {
+        if (shownEnergyText is null || shownEnergy != energy)
+        {
+            shownEnergy = energy;
+            shownEnergyText = energy.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return shownEnergyText;
     }
 
     private static void SetText(Text? text, string value)

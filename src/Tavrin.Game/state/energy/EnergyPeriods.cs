@@ -32,7 +32,13 @@ public static class EnergyPeriods
     public static string Countdown(long ticksLeft)
     {
         var left = TimeSpan.FromTicks(Math.Max(0, ticksLeft));
-        return left.Minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":"
+        var index = (left.Minutes * 60) + left.Seconds;
+
+        // The countdown is redrawn every second while energy regenerates; each text is made once.
+        return CountdownTexts[index] ??= left.Minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":"
             + left.Seconds.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    // Written from the main thread only; a lost race would only make a text twice.
+    private static readonly string?[] CountdownTexts = new string?[60 * 60];
 }

@@ -16,6 +16,10 @@ public sealed class LevelRewardScreenCtrl : Screen
     public Text? numLabel;
     public Text? multipleLabel;
     public CanvasGroup? closeBtn;
+
+    /// <summary>The reward's picture: cash while the real-user verdict shows cash, diamonds otherwise.</summary>
+    public Image? icon;
+    public List<GiftInfo> giftInfos = [];
     public int num;
     public int doubleNum;
     public string screenFrom = GameManager.GameScreenId;
@@ -33,6 +37,11 @@ public sealed class LevelRewardScreenCtrl : Screen
         if (numLabel is not null)
         {
             numLabel.Value = "+" + (num / RewardManagerCtrl.diamondRatio).ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (icon is not null && RewardManagerCtrl.GetGiftInfo(DiamondManagerCtrl.GetDimondType(), giftInfos) is { } picture)
+        {
+            icon.Sprite = picture.giftImage;
         }
 
         if (multipleLabel is not null)

@@ -74,6 +74,7 @@ public class PanelsTests(ArtFixture fixture) : IClassFixture<ArtFixture>
         rig.ExtraButton.Ring.SetProgress(progress);
 
         Assert.Equal((first, second), (rig.ExtraButton.Ring.firstHalf!.LocalRotation, rig.ExtraButton.Ring.secondHalf!.LocalRotation));
+        Assert.Equal((first < 180f, second < 180f), (rig.ExtraButton.Ring.firstHalf.ActiveSelf, rig.ExtraButton.Ring.secondHalf.ActiveSelf));
     }
 
     [Fact]
@@ -164,7 +165,12 @@ public class PanelsTests(ArtFixture fixture) : IClassFixture<ArtFixture>
 
         rig.StepSeconds(treasure.waitTime + 0.1);
         Assert.NotNull(treasure.flyCoro);
-        rig.StepSeconds((FlyRewardCtrl.LegSeconds * rig.Treasure.Waypoints.Count) + 0.2);
+
+        // It waits at the first point, then reaches each next one a leg later.
+        rig.StepSeconds(2 * FlyRewardCtrl.LegSeconds);
+        var at = rig.Treasure.Box.AnchoredPosition;
+        Assert.InRange(System.Numerics.Vector2.Distance(rig.Treasure.Waypoints[1].AnchoredPosition, at), 0f, 10f);
+        rig.StepSeconds((FlyRewardCtrl.LegSeconds * (rig.Treasure.Waypoints.Count - 2)) + 0.2);
         Assert.False(treasure.content.ActiveSelf);
         Assert.Equal(-1f, treasure.time);
     }

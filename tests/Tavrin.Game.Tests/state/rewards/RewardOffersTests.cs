@@ -96,6 +96,7 @@ public class RewardOffersTests(ArtFixture fixture) : IClassFixture<ArtFixture>
         var screens = ScreenManager.Instance!;
         screens.Show(LevelRewardScreenCtrl.ScreenId, [40, multiple, "game"]);
         Assert.Equal(label, rig.LevelReward.Multiple.Value);
+        Assert.Same(rig.LevelReward.Screen.giftInfos.Single(g => g.id == "diamond").giftImage, rig.LevelReward.Screen.icon!.Sprite);
         Assert.Equal("+0.4", rig.LevelReward.Amount.Value);
 
         rig.LevelReward.WatchButton.Click();
