@@ -58,12 +58,12 @@ public static class TopBarBuilder
         }
     }
 
-    // Slot 0 is the rightmost pill.
+    // Slot 0 is the rightmost pill; the three are centred on the canvas, clear of the back arrow at the left.
     private static Node Pill(Node parent, BakedArt art, int slot, Sprite iconSprite, out Text value, out Node marker)
     {
         var size = D.CounterSize;
-        var x = -ShellDesign.ScreenMargin - (size.X / 2f) - (slot * (size.X + D.CounterSpacing));
-        var pill = LayoutNodes.Box($"Counter {slot + 1}", parent, new Vector2(1f, 1f), new Vector2(x, -D.TopBarTop - (size.Y / 2f)), size);
+        var x = (1 - slot) * (size.X + D.CounterSpacing);
+        var pill = LayoutNodes.Box($"Counter {slot + 1}", parent, new Vector2(0.5f, 1f), new Vector2(x, -D.TopBarTop - (size.Y / 2f)), size);
         PanelFace.Add(pill, art, D.CounterLook);
         marker = LayoutNodes.Box("Icon", pill, new Vector2(0f, 0.5f), new Vector2(D.CounterIconSize * 0.3f, 0f), new Vector2(D.CounterIconSize, D.CounterIconSize));
         var image = marker.AddComponent<Image>();
