@@ -70,13 +70,15 @@ public static class ScreensDesign
     public const float SideIconSize = 84f;
     public const float SideButtonGap = 60f;
 
-    // Top bar: three counters along the top right, clear of the back arrow.
+    // Top bar: three counters centred along the top, clear of the back arrow (which ends 180 units in).
     public const float TopBarTop = 48f;
-    public static readonly Vector2 CounterSize = new(236f, 96f);
+    public static readonly Vector2 CounterSize = new(220f, 96f);
     public const float CounterSpacing = 22f;
     public const float CounterIconSize = 92f;
     public const float CounterTextSize = 50f;
-    public const float CounterTimeSize = 30f;
+    public const float CounterTimeSize = 28f;
+    public const float CounterStockRaise = 13f;
+    public const float CounterTimeLift = 20f;
     public const float FlyingIconSize = 80f;
     public static readonly PanelLook CounterLook = new(Color.Black.WithAlpha(0.28f), Color.Black.WithAlpha(0.36f), 48f)
     {

@@ -27,7 +27,9 @@ public static class TopBarBuilder
         energy.energyText = energyText;
         energy.recoverSeconds = economy.EnergyRecoverSeconds;
         energy.NumRecover = economy.EnergyRecoverAmount;
-        var timeNode = LayoutNodes.Box("Time", energyPill, new Vector2(0.5f, 0f), new Vector2(D.CounterIconSize / 4f, -22f), new Vector2(D.CounterSize.X, 40f));
+        // The countdown sits inside the pill under the stock, so nothing hangs below the bar.
+        energyText.Node.AnchoredPosition += new Vector2(0f, D.CounterStockRaise);
+        var timeNode = LayoutNodes.Box("Time", energyPill, new Vector2(0.5f, 0f), new Vector2(D.CounterIconSize / 4f, D.CounterTimeLift), new Vector2(D.CounterSize.X - D.CounterIconSize, 34f));
         energy.energyTimeText = LayoutNodes.Label(timeNode, "", D.CounterTimeSize, FontWeight.Bold, ShellDesign.ScreenBody);
         Flight(energy, flyLayer, energyMarker, ScreenIconBaker.Icon(ScreenIcon.Energy, (int)D.FlyingIconSize, ShellDesign.ActionTop));
 
@@ -56,12 +58,12 @@ public static class TopBarBuilder
         }
     }
 
-    // Slot 0 is the rightmost pill.
+    // Slot 0 is the rightmost pill; the three are centred on the canvas, clear of the back arrow at the left.
     private static Node Pill(Node parent, BakedArt art, int slot, Sprite iconSprite, out Text value, out Node marker)
     {
         var size = D.CounterSize;
-        var x = -ShellDesign.ScreenMargin - (size.X / 2f) - (slot * (size.X + D.CounterSpacing));
-        var pill = LayoutNodes.Box($"Counter {slot + 1}", parent, new Vector2(1f, 1f), new Vector2(x, -D.TopBarTop - (size.Y / 2f)), size);
+        var x = (1 - slot) * (size.X + D.CounterSpacing);
+        var pill = LayoutNodes.Box($"Counter {slot + 1}", parent, new Vector2(0.5f, 1f), new Vector2(x, -D.TopBarTop - (size.Y / 2f)), size);
         PanelFace.Add(pill, art, D.CounterLook);
         marker = LayoutNodes.Box("Icon", pill, new Vector2(0f, 0.5f), new Vector2(D.CounterIconSize * 0.3f, 0f), new Vector2(D.CounterIconSize, D.CounterIconSize));
         var image = marker.AddComponent<Image>();
