@@ -33,13 +33,24 @@ public static class GameScenes
         var (art, look, loadingArt, started) = prepared;
         world.BackgroundColor = look.Margin;
         var preload = MainScenePreload.Start(world, started);
-        world.Resources.RegisterTemplate(LoadingManagerCtrl.UpdateDialogPath, () => UpdateDialogBuilder.Build(art).Dialog.Node);
+
+        // The update dialog bakes into art of its own: it can be made while the main scene's pictures bake on a worker.
+        var dialogArt = new BakedArt();
+        world.Resources.RegisterTemplate(LoadingManagerCtrl.UpdateDialogPath, () => UpdateDialogBuilder.Build(dialogArt).Dialog.Node);
+        Task? mainPictures = null;
         world.RegisterScene(ShellIds.LoadingScene, w =>
         {
             loadingArt.Wait();
             LoadingSceneBuilder.Build(w, art, look);
+
+            // From here on only the worker touches the art until the main scene waits for it.
+            mainPictures ??= MainSceneBuilder.Prebake(art, look, preload.Tiles);
         });
-        world.RegisterScene(ShellIds.MainScene, w => MainSceneBuilder.Build(w, art, look, preload, clock: clock));
+        world.RegisterScene(ShellIds.MainScene, w =>
+        {
+            mainPictures?.Wait();
+            MainSceneBuilder.Build(w, art, look, preload, clock: clock);
+        });
         return preload;
     }
 }
