@@ -34,6 +34,9 @@ public sealed partial class GameManager
         ActiveLevelData = levelData;
         ActiveLevelSaveData = GetLevelSaveData(levelData);
         gameController?.SetupGame(ActiveLevelData, ActiveLevelSaveData);
+
+        // The extra-words button shows the active level's extra words; a new level is a change of them.
+        OnExtraWordFound?.Invoke();
         ScreenManager.Instance?.Show(GameScreenId);
         if (ActiveLevelSaveData.showFlyReward)
         {

@@ -59,6 +59,27 @@ public class ValueDocumentChecksTests
     }
 
     [Fact]
+    public void Encode_ships_the_value_system_enciphered_and_a_stale_copy_is_a_fault()
+    {
+        using var fixture = new ContentFixture(new Dictionary<int, string> { [1] = "Pets\nCAT\nDOG\n" }, "CAT", "DOG");
+        var paths = fixture.Paths;
+        Directory.CreateDirectory(Path.GetDirectoryName(paths.ValueFile)!);
+        File.WriteAllText(paths.ValueFile, Document());
+
+        EncodeCommand.Write(paths, fixture.Load());
+        var shipped = paths.ResourceFile("Json/value");
+        Assert.Equal(Document(), Descryp1.Decode(File.ReadAllText(shipped), CipherSettings.Default.KeyText));
+        Assert.Empty(ResourceChecks.Run(paths, fixture.Load()));
+
+        File.WriteAllText(paths.ValueFile, Document(extra: ",\"x\":1"));
+        Assert.Contains(ResourceChecks.Run(paths, fixture.Load()), fault => fault.ToString().StartsWith("value system", StringComparison.Ordinal) && fault.Problem.Contains("differs from its source"));
+        Assert.Contains(ValueDocumentChecks.Run(paths, fixture.Load()), fault => fault.Problem.Contains("unknown table \"x\""));
+
+        File.Delete(paths.ValueFile);
+        Assert.Contains(ValueDocumentChecks.Run(paths, fixture.Load()), fault => fault.Problem.Contains("is missing"));
+    }
+
+    [Fact]
     public void The_shipped_document_passes_and_the_game_reads_it()
     {
         var paths = ContentFixture.Repository();

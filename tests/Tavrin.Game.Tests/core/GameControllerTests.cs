@@ -426,4 +426,17 @@ public sealed class GameControllerTests(ArtFixture fixture) : IClassFixture<ArtF
         Assert.Equal(freeHints && DevelopmentBuild ? 3 : stockAfter, rig.Game.HintAmounts[HintIds.Shuffle]);
         Assert.Equal(EconomyDesign.Default.StartingCoins, rig.Game.NumCoins);
     }
+
+    [Fact]
+    public void Starting_a_level_tells_the_extra_words_button_once()
+    {
+        Start();
+        var raised = 0;
+        rig!.Game.OnExtraWordFound += () => raised++;
+        rig.Game.LevelCompleted(1);
+
+        Assert.True(rig.Game.StartNextLevel());
+        Assert.Equal(1, raised);
+        Assert.Empty(rig.Game.ActiveLevelSaveData!.foundExtraWords);
+    }
 }

@@ -62,7 +62,10 @@ public sealed class LevelCompleteHandler : UiBehaviour
         var pack = game?.ActivePackInfo;
         if (!nextLevelCompleted || pack is null)
         {
+            // The pack box goes with the bar: a replay earns no pack reward, so none is shown.
             rewardProgressSlider?.Node.SetActive(false);
+            coinContainer?.SetActive(false);
+            rewardAmountBanner?.SetActive(false);
             sequence = StartCoroutine(FadeIn());
             return;
         }

@@ -23,17 +23,17 @@ public static class LevelRewardScreenBuilder
         PanelKit.Heading(card, "Pack reward", pad + 50f);
 
         var pictures = RewardArt.Of(art);
-        PanelKit.Picture(card, "Light", pictures.Glow((int)RewardDesign.GlowSize), new Vector2(0.5f, 0.5f), new Vector2(0f, 100f), new Vector2(520f, 520f));
-        var icon = PanelKit.Picture(card, "Icon", pictures.Reward(RewardManagerCtrl.DiamondId, (int)RewardDesign.RewardIconSize, grey: false), new Vector2(0.5f, 0.5f), new Vector2(0f, 100f));
-        var amountNode = LayoutNodes.Box("Amount", card, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(600f, 120f));
+        PanelKit.Picture(card, "Light", pictures.Glow((int)RewardDesign.GlowSize), new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(520f, 520f));
+        var icon = PanelKit.Picture(card, "Icon", pictures.Reward(RewardManagerCtrl.DiamondId, (int)RewardDesign.RewardIconSize, grey: false), new Vector2(0.5f, 0.5f), new Vector2(0f, 160f));
+        var amountNode = LayoutNodes.Box("Amount", card, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(600f, 120f));
         var amount = LayoutNodes.Label(amountNode, "+0", RewardDesign.AmountSize, FontWeight.ExtraBold, RewardDesign.GainText);
-        var ribbon = LayoutNodes.Box("Multiple", card, new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(360f, 90f));
+        var ribbon = LayoutNodes.Box("Multiple", card, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(360f, 80f));
         PanelFace.Add(ribbon, art, PanelsDesign.Banner);
         var multiple = LayoutNodes.Label(LayoutNodes.Fill("Label", ribbon), "DOUBLE", ShellDesign.ButtonTextSize, FontWeight.ExtraBold, Color.White);
 
         var screen = root.AddComponent<LevelRewardScreenCtrl>();
-        var watch = PanelKit.VideoButton(card, art, "Multiply", new Vector2(0.5f, 0f), new Vector2(0f, pad + 150f + (ShellDesign.ActionButtonHeight / 2f)), playSound, screen.ShowAD);
-        var (collect, collectGroup) = PanelKit.GiveUpButton(card, "Collect", new Vector2(0.5f, 0f), new Vector2(0f, pad + 50f), playSound, screen.OnClickClose);
+        var watch = PanelKit.VideoButton(card, art, "Multiply", new Vector2(0.5f, 0f), new Vector2(0f, pad + 110f + (ShellDesign.ActionButtonHeight / 2f)), playSound, screen.ShowAD);
+        var (collect, collectGroup) = PanelKit.GiveUpButton(card, "Collect", new Vector2(0.5f, 0f), new Vector2(0f, pad + 40f), playSound, screen.OnClickClose);
         screen.id = LevelRewardScreenCtrl.ScreenId;
         screen.canvasGroup = group;
         screen.showTransition = Fade();

@@ -24,7 +24,6 @@ public static class RewardDesign
     public static readonly Color BalloonDark = Color.FromHex("#D93A5A");
     public static readonly Color BalloonString = Color.FromHex("#FFF3DC").WithAlpha(0.9f);
     public static readonly Color ArtShadow = Color.Black.WithAlpha(0.35f);
-    public static readonly Color AmountText = Color.FromHex("#16434A");
     public static readonly Color GainText = Color.FromHex("#E9771E");
 
     // Sizes, canvas units.
@@ -35,7 +34,6 @@ public static class RewardDesign
     public const float RewardIconSize = 220f;
     public const float GlowSize = 620f;
     public const float AmountSize = 96f;
-    public const float TitleSize = 64f;
     public const float GiveUpSize = 44f;
     public const float VideoBadgeSize = 64f;
     public static readonly Vector2 BalloonSize = new(150f, 230f);
@@ -45,12 +43,6 @@ public static class RewardDesign
     public const float TreasureGiftSpread = 230f;
 
     // Timings.
-
-    /// <summary>The give-up control waits two seconds, so the offer is read before it can be refused.</summary>
-    public const float GiveUpDelay = 2f;
-
-    /// <summary>Then it fades in quickly; it should not draw the eye.</summary>
-    public const float GiveUpFade = 0.35f;
 
     /// <summary>The lid of a given-up box drops away in one second: slow enough to see that nothing is inside for you.</summary>
     public const float LidSeconds = 1f;

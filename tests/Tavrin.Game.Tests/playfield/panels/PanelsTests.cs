@@ -120,6 +120,7 @@ public class PanelsTests(ArtFixture fixture) : IClassFixture<ArtFixture>
 
         Assert.Equal("LEVEL 8", rig.Complete.NextLevel.Value);
         Assert.False(rig.Complete.PackBar.Node.ActiveSelf);
+        Assert.False(rig.Complete.RewardBox.ActiveSelf);
         Assert.Equal(0, rig.State.numDiamond);
         Assert.Equal(1f, rig.Complete.Group.Alpha);
         Assert.DoesNotContain(rig.Events(), e => e.Event == "chapinad");
