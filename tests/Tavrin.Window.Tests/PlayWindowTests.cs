@@ -38,11 +38,11 @@ public sealed class PlayWindowTests : IDisposable
             var (word, run) = words.Select(w => (w, Run(before, w))).First(found => found.Item2 is not null);
 
             XInput.Drag([.. run!.Select(p => ((int)p.X + x, (int)p.Y + y))]);
-            Thread.Sleep(1500);
 
-            var after = Dump(window, dump);
+            // The letters fly to the panel first (and a gift tile opens its popup over it), so the panel is polled.
+            var after = WaitFor(window, dump, texts => texts.Any(t => !t.IsTile && t.Text.Split('\n').Contains(word)) ? texts : null)
+                ?? throw new Xunit.Sdk.XunitException($"{word} never showed in the word panel.");
             Assert.Equal(before.Count - word.Length, after.Count(t => t.IsTile));
-            Assert.Contains(after, t => !t.IsTile && t.Text.Split('\n').Contains(word));
         }
         finally
         {

@@ -37,25 +37,8 @@ public static class MainSceneBuilder
         var screens = shell.AddComponent<ScreenManager>();
         var popups = shell.AddComponent<PopupManager>();
 
-        var screenLayer = LayoutNodes.Fill("Screens", world.Root);
-        var home = HomeScreenBuilder.Build(screenLayer, art, look, () => screens.Show(ShellIds.LevelListScreen), playSound);
-        var levels = LevelListScreenBuilder.Build(screenLayer, art, look, playSound);
-        var game = GameScreenBuilder.Build(screenLayer, art, look, playSound);
-        var extraWords = ExtraWordsScreenBuilder.Build(screenLayer, art, playSound);
-        var levelReward = LevelRewardScreenBuilder.Build(screenLayer, art, playSound);
-
-        var back = ScreenBackButtonBuilder.Build(world.Root, art, playSound);
-        var flyParent = LayoutNodes.Fill("Flights", world.Root);
-        var topBar = TopBarBuilder.Build(world.Root, flyParent, art, economy);
-        topBar.Coins.extraWordsMarker = game.ExtraWords.Button.Node;
-        flyParent.SetAsLastSibling();
-
-        var popupLayer = LayoutNodes.Fill("Popups", world.Root);
-        var hint = HintPopupBuilder.Build(popupLayer, art, playSound);
-        var dialog = HintDialogBuilder.Build(popupLayer, art);
-        var giftBox = GiftBoxPopupBuilder.Build(popupLayer, art, playSound);
-        var flyRewardPopup = FlyRewardPopupBuilder.Build(popupLayer, art, playSound);
-        var rewardPopup = RewardPopupBuilder.Build(popupLayer, art);
+        var (home, levels, game, extraWords, levelReward, back, topBar, hint, dialog, giftBox, flyRewardPopup, rewardPopup) =
+            Compose(world.Root, art, look, economy, playSound, () => screens.Show(ShellIds.LevelListScreen));
         screens.screens = [home.Screen, levels.Screen, game.Screen, extraWords.Screen, levelReward.Screen];
         popups.popupInfos =
         [
@@ -86,6 +69,49 @@ public static class MainSceneBuilder
     }
 
     // The game state wakes last among the managers: it loads the save and fills the counters, which must be there.
+    /// <summary>
+    /// Bakes the scene's pictures into <paramref name="art"/> on a worker thread while the loading bar runs, by
+    /// composing the screens, the top bar and the popups once under an inactive node of its own that no world sees
+    /// (so no component wakes); the JIT compiles the layout code on the way. The main scene waits for it before
+    /// building, and nothing else touches <paramref name="art"/> meanwhile but the play field's tiles task, which
+    /// this one waits for first.
+    /// </summary>
+    public static Task Prebake(BakedArt art, PlayfieldLook look, Task tiles, EconomyDesign? economy = null) => Task.Run(() =>
+    {
+        tiles.Wait();
+        var stage = new Node("prebake") { SizeDelta = World.ReferenceCanvasSize };
+        stage.SetActive(false);
+        Compose(stage, art, look, economy ?? EconomyDesign.Default, _ => { }, () => { });
+    });
+
+    // The screens, the back arrow, the top bar with its fly-in layer and the popups, in drawing order.
+    private static (HomeScreenLayout Home, LevelListScreenLayout Levels, GameScreenLayout Game, ExtraWordsScreenLayout ExtraWords,
+        LevelRewardScreenLayout LevelReward, ScreenBackButtonLayout Back, TopBarLayout TopBar, HintPopupLayout Hint, HintDialogLayout Dialog,
+        GiftBoxPopupLayout GiftBox, FlyRewardPopupLayout FlyRewardPopup, RewardPopupLayout RewardPopup)
+        Compose(Node root, BakedArt art, PlayfieldLook look, EconomyDesign economy, Action<string> playSound, Action openLevelList)
+    {
+        var screenLayer = LayoutNodes.Fill("Screens", root);
+        var home = HomeScreenBuilder.Build(screenLayer, art, look, openLevelList, playSound);
+        var levels = LevelListScreenBuilder.Build(screenLayer, art, look, playSound);
+        var game = GameScreenBuilder.Build(screenLayer, art, look, playSound);
+        var extraWords = ExtraWordsScreenBuilder.Build(screenLayer, art, playSound);
+        var levelReward = LevelRewardScreenBuilder.Build(screenLayer, art, playSound);
+
+        var back = ScreenBackButtonBuilder.Build(root, art, playSound);
+        var flyParent = LayoutNodes.Fill("Flights", root);
+        var topBar = TopBarBuilder.Build(root, flyParent, art, economy);
+        topBar.Coins.extraWordsMarker = game.ExtraWords.Button.Node;
+        flyParent.SetAsLastSibling();
+
+        var popupLayer = LayoutNodes.Fill("Popups", root);
+        var hint = HintPopupBuilder.Build(popupLayer, art, playSound);
+        var dialog = HintDialogBuilder.Build(popupLayer, art);
+        var giftBox = GiftBoxPopupBuilder.Build(popupLayer, art, playSound);
+        var flyRewardPopup = FlyRewardPopupBuilder.Build(popupLayer, art, playSound);
+        var rewardPopup = RewardPopupBuilder.Build(popupLayer, art);
+        return (home, levels, game, extraWords, levelReward, back, topBar, hint, dialog, giftBox, flyRewardPopup, rewardPopup);
+    }
+
     private static GameManager BuildGameManager(Node root, EconomyDesign economy, GameController controller, MainScenePreload preload, Func<DateTime>? clock)
     {
         var node = new Node("Game State", root);

@@ -24,14 +24,23 @@ public sealed class MainScenePreload
 
     public Task<HashSet<string>> ExtraWords { get; }
 
-    public static MainScenePreload Start(World world, BakedArt art, PlayfieldLook look)
+    public static MainScenePreload Start(World world, BakedArt art, PlayfieldLook look) => Start(world, StartSoundsAndTiles(art, look));
+
+    /// <summary>The sounds and the play field's tiles, which need no world: the app starts them before its window opens.</summary>
+    public static (Task<List<SoundInfo>> Sounds, Task Tiles) StartSoundsAndTiles(BakedArt art, PlayfieldLook look)
     {
-        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(art);
         var design = GameScreenBuilder.Playfield;
 
-        // Only the play field's cache entry is written from the worker; the loading scene bakes other entries meanwhile.
-        var tiles = Task.Run(() => art.Playfield(look, design.GridTileSize, design.WordTileSize, design.RewardMarkSize));
-        var sounds = Task.Run(GameSounds.Create);
+        // Only the play field's cache entry is written from this worker; other entries are baked meanwhile elsewhere.
+        return (Task.Run(GameSounds.Create), Task.Run(() => art.Playfield(look, design.GridTileSize, design.WordTileSize, design.RewardMarkSize)));
+    }
+
+    /// <summary>Adds the dictionary, which is read from the world's resources, to work already started.</summary>
+    public static MainScenePreload Start(World world, (Task<List<SoundInfo>> Sounds, Task Tiles) started)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var (sounds, tiles) = started;
 
         // The file is read here; only the deciphering, the slow part, runs on the worker. Its one-line
         // complaint, if any, is logged back on the main thread.

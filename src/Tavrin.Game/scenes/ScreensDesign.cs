@@ -44,7 +44,6 @@ public static class ScreensDesign
     // Loading scene.
     public const string GameTitle = "Tavrin";
     public const string Tagline = "Stack · swipe · spell";
-    public const float TitleSize = 180f;
     public const float TaglineSize = 52f;
     public static readonly Vector2 BarSize = new(760f, 56f);
     public const float BarLabelSize = 44f;
@@ -115,8 +114,6 @@ public static class ScreensDesign
     /// <summary>Rows grow and shrink in half a second: long enough to follow, short enough not to wait for.</summary>
     public const float ExpandSeconds = 0.5f;
 
-    public static readonly Color LockedTop = Color.FromHex("#7B8C8E");
-    public static readonly Color LockedBottom = Color.FromHex("#5B6B6E");
     public static readonly Color CompletedColor = Color.FromHex("#4CC38A");
     public static readonly Color LockedColor = Color.FromHex("#9AA7A8");
 }

@@ -148,12 +148,12 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, 6, 1, 1)]
-    [InlineData(0, 19, 19, 0)]
-    [InlineData(15, 45, 0, 3)]
-    public void Extra_words_pay_once_per_word_and_carry_the_surplus(int before, int letters, int after, int rewards)
+    [InlineData(4, 3, 6, 1, true)]
+    [InlineData(20, 0, 19, 19, false)]
+    [InlineData(20, 15, 45, 0, true)]
+    public void Extra_words_pay_at_most_once_per_word_and_carry_the_surplus(int amount, int before, int letters, int after, bool paid)
     {
-        var rig = Run(design: EconomyDesign.Default with { ExtraWordsAmount = 4 * (before == 3 ? 1 : 5) });
+        var rig = Run(design: EconomyDesign.Default with { ExtraWordsAmount = amount });
         var game = rig.Game;
         game.NumExtraWordLettersFound = before;
         var coins = game.NumCoins;
@@ -163,7 +163,7 @@ public sealed class GameManagerTests : IDisposable
         game.ExtraWordFound(new string('A', letters));
 
         Assert.Equal(after, game.NumExtraWordLettersFound);
-        Assert.Equal(coins + (Math.Min(rewards, 1) * game.extraWordsReward), game.NumCoins);
+        Assert.Equal(coins + (paid ? game.extraWordsReward : 0), game.NumCoins);
         Assert.Equal(1, raised);
     }
 

@@ -19,15 +19,33 @@ public static class LoadingSceneBuilder
     public static LoadingSceneLayout Build(World world, BakedArt art, PlayfieldLook look)
     {
         ArgumentNullException.ThrowIfNull(world);
+        return Compose(world.Root, art, look);
+    }
+
+    /// <summary>
+    /// Bakes the scene's pictures into <paramref name="art"/> on a worker thread, by composing the scene once under
+    /// an inactive node of its own that no world sees (so no component wakes). Started before the window opens, it
+    /// takes the first use of the art baker off the first frame. The caller waits for it before building the scene
+    /// and touches <paramref name="art"/> from no other thread meanwhile.
+    /// </summary>
+    public static Task Prebake(BakedArt art, PlayfieldLook look) => Task.Run(() =>
+    {
+        var stage = new Node("prebake") { SizeDelta = World.ReferenceCanvasSize };
+        stage.SetActive(false);
+        Compose(stage, art, look);
+    });
+
+    private static LoadingSceneLayout Compose(Node parent, BakedArt art, PlayfieldLook look)
+    {
         ArgumentNullException.ThrowIfNull(art);
         ArgumentNullException.ThrowIfNull(look);
-        var root = LayoutNodes.Fill("Loading", world.Root);
+        var root = LayoutNodes.Fill("Loading", parent);
         var background = root.AddComponent<Image>();
         background.Sprite = art.VerticalGradient(look.BackgroundTop, look.BackgroundBottom);
         background.RaycastTarget = false;
         new Node(nameof(SDKManager), root).AddComponent<SDKManager>();
 
-        TitleTiles.Build(root, look, D.LoadingTileSize, 240f, 0f);
+        TitleTiles.Build(root, art, look, D.LoadingTileSize, 240f, 0f);
         var tagline = LayoutNodes.Box("Tagline", root, Centre, new Vector2(0f, 80f), new Vector2(900f, 80f));
         LayoutNodes.Label(tagline, D.Tagline, D.TaglineSize, FontWeight.SemiBold, look.Subtitle);
 

@@ -23,7 +23,7 @@ public static class HomeScreenBuilder
         var screen = ScreenKit.Configure(node.AddComponent<MainScreenCtrl>(), ShellIds.HomeScreen, group);
         screen.decodePicture = PictureDecoder.Decode;
 
-        TitleTiles.Build(node, look, D.HomeTileSize, 480f, D.TitleTileTilt);
+        TitleTiles.Build(node, art, look, D.HomeTileSize, 480f, D.TitleTileTilt);
         var tagline = LayoutNodes.Box("Tagline", node, Centre, new Vector2(0f, 300f), new Vector2(900f, 80f));
         LayoutNodes.Label(tagline, D.Tagline, D.TaglineSize, FontWeight.SemiBold, look.Subtitle);
 

@@ -6,10 +6,10 @@ namespace Tavrin;
 /// <summary>The game's name on a row of raised letter tiles, slightly staggered, as if it had just settled on a board.</summary>
 internal static class TitleTiles
 {
-    public static void Build(Node parent, PlayfieldLook look, float tileSize, float centreY, float tilt)
+    public static void Build(Node parent, BakedArt art, PlayfieldLook look, float tileSize, float centreY, float tilt)
     {
         var size = (int)tileSize;
-        var tile = SpriteBaker.GridTile(look.NormalTile, look, size);
+        var tile = art.GridTile(look.NormalTile, look, size);
         var letters = ScreensDesign.GameTitle.ToUpperInvariant();
         var step = tileSize + ScreensDesign.TitleTileGap;
         for (var i = 0; i < letters.Length; i++)

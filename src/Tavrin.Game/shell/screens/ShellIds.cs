@@ -14,10 +14,6 @@ public static class ShellIds
 
     public const string HintPopup = "hint_ui";
     public const string HintDialog = "hint_dialog";
-    public const string SharePopup = "share";
-    public const string EnergiesScreen = "energies";
-    public const string ExchangeScreen = "exchange";
-    public const string FreeCoinScreen = "free_coin";
 
     public const string ButtonClick = "btn-click";
 }
