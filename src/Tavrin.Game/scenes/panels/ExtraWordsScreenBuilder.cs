@@ -21,15 +21,20 @@ public static class ExtraWordsScreenBuilder
         var pad = ShellDesign.PopupPadding;
         PanelKit.Heading(card, "Extra words", pad + (ShellDesign.HeadingHeight / 2f));
 
+        // The bar, then the coin it pays and the amount, centred as one row.
         var row = pad + ShellDesign.HeadingHeight + 60f;
-        var progress = PanelKit.Bar(card, art, "Progress", new Vector2(0.5f, 1f), new Vector2(-60f, -row), PanelsDesign.ProgressBarSize);
-        var coinSize = (int)(PanelsDesign.ProgressBarSize.Y * 1.8f);
-        PanelKit.Picture(card, "Coin", RewardArt.Of(art).Coin(coinSize), new Vector2(0.5f, 1f), new Vector2((PanelsDesign.ProgressBarSize.X / 2f) - 10f, -row));
-        var rewardNode = LayoutNodes.Box("Reward", card, new Vector2(0.5f, 1f), new Vector2((PanelsDesign.ProgressBarSize.X / 2f) + 90f, -row), new Vector2(140f, 70f));
+        var bar = PanelsDesign.ProgressBarSize;
+        var coinSize = (int)(bar.Y * 1.8f);
+        var barX = -(coinSize + PanelsDesign.RewardLabelWidth) / 2f;
+        var progress = PanelKit.Bar(card, art, "Progress", new Vector2(0.5f, 1f), new Vector2(barX, -row), bar);
+        var coinX = barX + (bar.X / 2f) + 8f + (coinSize / 2f);
+        PanelKit.Picture(card, "Coin", RewardArt.Of(art).Coin(coinSize), new Vector2(0.5f, 1f), new Vector2(coinX, -row));
+        var rewardNode = LayoutNodes.Box("Reward", card, new Vector2(0.5f, 1f), new Vector2(coinX + (coinSize / 2f) + 8f + (PanelsDesign.RewardLabelWidth / 2f), -row),
+            new Vector2(PanelsDesign.RewardLabelWidth, 70f));
         var reward = LayoutNodes.Label(rewardNode, "x0", ShellDesign.MessageSize, FontWeight.ExtraBold, RewardDesign.GainText);
         reward.Alignment = TextAnchor.MiddleLeft;
         var captionNode = LayoutNodes.Box("Caption", card, new Vector2(0.5f, 1f), new Vector2(0f, -row - 70f), new Vector2(PanelsDesign.ExtraCardSize.X - (2 * pad), 50f));
-        LayoutNodes.Label(captionNode, "Letters of words not on the list fill the bar", 34f, FontWeight.SemiBold, ShellDesign.CaptionText);
+        LayoutNodes.Label(captionNode, "Letters of words not on the list fill the bar", PanelsDesign.CaptionSize + 6f, FontWeight.SemiBold, ShellDesign.CaptionText);
 
         // One word per row, in alphabetical order from the top.
         var listTop = row + 140f;

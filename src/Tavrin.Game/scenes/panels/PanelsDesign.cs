@@ -75,12 +75,13 @@ public static class PanelsDesign
 
     // Extra-words screen.
     public static readonly Vector2 ExtraCardSize = new(900f, 1300f);
-    public const float ExtraWordSize = 42f;
+    public const float ExtraWordSize = 46f;
     public const float ExtraWordRow = 52f;
 
     /// <summary>Room for sixteen words, more than a level's letters make in practice.</summary>
     public const float ExtraListHeight = 840f;
-    public static readonly Vector2 ProgressBarSize = new(600f, 40f);
+    public static readonly Vector2 ProgressBarSize = new(520f, 40f);
+    public const float RewardLabelWidth = 110f;
 
     // Level-complete panel.
     public static readonly Vector2 CompleteCardSize = new(880f, 940f);
