@@ -71,8 +71,8 @@ public static class ScreensDesign
 
     // Top bar: three counters centred along the top, clear of the back arrow (which ends 180 units in).
     public const float TopBarTop = 48f;
-    public static readonly Vector2 CounterSize = new(220f, 96f);
-    public const float CounterSpacing = 22f;
+    public static readonly Vector2 CounterSize = new(212f, 96f);
+    public const float CounterSpacing = 14f;
     public const float CounterIconSize = 92f;
     public const float CounterTextSize = 50f;
     public const float CounterTimeSize = 28f;
