@@ -13,17 +13,21 @@ public sealed record FlyRewardLayout(FlyRewardCtrl Ctrl, Button BoxButton, Node 
 public static class FlyRewardBuilder
 {
     /// <summary>
-    /// The flight, from the screen's top centre. The treasure waits at the first point, over the word card's left
-    /// end where it is seen but hides no letter a player is reading, then drifts right in gentle dips and out.
+    /// The flight, from the screen's top centre, across the word card: it only shows words, so the treasure
+    /// covers nothing a player presses, and the balloon stays clear of the top bar and the level title. It waits
+    /// at the first point, then drifts right in gentle dips and out.
     /// </summary>
     public static readonly Vector2[] Waypoints =
     [
-        new(-400f, -430f),
-        new(-150f, -530f),
-        new(120f, -420f),
-        new(380f, -540f),
-        new(700f, -440f),
+        new(-380f, -600f),
+        new(-130f, -660f),
+        new(130f, -580f),
+        new(380f, -660f),
+        new(720f, -600f),
     ];
+
+    /// <summary>Where a tapped box drops while the popup opens: the middle of its flight line.</summary>
+    public static readonly Vector2 TapMarker = new(0f, -620f);
 
     public static FlyRewardLayout Build(Node gameScreen, BakedArt art, Action<string>? playSound)
     {
@@ -46,8 +50,8 @@ public static class FlyRewardBuilder
         button.TargetGraphic = face;
         button.PressedScale = ShellDesign.PressedScale;
 
-        // Tapped, the box drops to the middle of the word card while the balloon floats away.
-        var marker = LayoutNodes.Box("Box Marker", flight, new Vector2(0.5f, 1f), new Vector2(0f, -480f), Vector2.One);
+        // Tapped, the box drops to the middle while the balloon floats away.
+        var marker = LayoutNodes.Box("Box Marker", flight, new Vector2(0.5f, 1f), TapMarker, Vector2.One);
         var ctrl = root.AddComponent<FlyRewardCtrl>();
         ctrl.nodeList = waypoints;
         ctrl.content = flight;

@@ -30,13 +30,13 @@ public static class GiftBoxPopupBuilder
         var fallen = LayoutNodes.Box("Lid Fallen", stage, new Vector2(0.5f, 0.5f), restPose + RewardDesign.GiveUpLidOffset, Vector2.One);
         fallen.LocalRotation = RewardDesign.GiveUpLidAngle;
 
-        // A veil over the greyed box after a give-up, so the choice reads as made.
-        var mask = LayoutNodes.Fill("Mask", stage);
-        mask.AddComponent<Image>().Color = ShellDesign.CardBottom.WithAlpha(0.35f);
-        mask.SetActive(false);
-
         var watch = PanelKit.VideoButton(panel, art, "Open it", new Vector2(0.5f, 0f), new Vector2(0f, pad + 150f + (ShellDesign.ActionButtonHeight / 2f)), playSound, popup.ShowAD);
         var (giveUp, giveUpGroup) = PanelKit.GiveUpButton(panel, "No thanks", new Vector2(0.5f, 0f), new Vector2(0f, pad + 50f), playSound, popup.GiveUp);
+
+        // After a give-up an invisible cover over the whole card takes every press while the lid falls away.
+        var mask = LayoutNodes.Fill("Mask", panel);
+        mask.AddComponent<Image>().Color = Color.Clear;
+        mask.SetActive(false);
 
         popup.top = lid.Node;
         popup.oriNode = ori;
