@@ -3,6 +3,7 @@ using Tavrin.Engine.Raylib;
 namespace Tavrin.Window.Tests;
 
 /// <summary>The real app with a damaged save file: it says so in one line, keeps the file aside and saves afresh on close.</summary>
+[Collection(AppWindowCollection.Name)]
 public sealed class SaveWindowTests : IDisposable
 {
     private readonly string data = Directory.CreateTempSubdirectory("tavrin-save-window-").FullName;
@@ -15,6 +16,14 @@ public sealed class SaveWindowTests : IDisposable
 
         // Past the loading bar: the main scene reads the save.
         var result = AppProcess.Run(["--frames", "240", "--data-dir", data]);
+
+        // Under heavy load the X server now and then refuses a connection right after the test's own check
+        // succeeded; the app then stops at once, before reading anything, so it is simply started again.
+        for (var retry = 0; retry < 2 && result.Stderr.Contains(DisplayProbe.NoDisplayMessage, StringComparison.Ordinal); retry++)
+        {
+            Thread.Sleep(500);
+            result = AppProcess.Run(["--frames", "240", "--data-dir", data]);
+        }
 
         Assert.True(result.ExitCode == 0, result.Stderr);
         var lines = result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l != RaylibAudioBackend.NoDeviceMessage);
