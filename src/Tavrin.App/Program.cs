@@ -33,6 +33,8 @@ public static class Program
             return 2;
         }
 
+        // The pictures, sounds and tiles are made on workers while the window opens.
+        var scenes = GameScenes.Prepare();
         using var window = GameWindow.Open(new WindowOptions
         {
             FrameLimit = options.Frames,
@@ -53,8 +55,8 @@ public static class Program
             Platform = window.Platform,
         });
         world.Log.MessageLogged += ReportLog;
-        PlayfieldShowcaseScene.Register(world);
-        world.LoadScene(PlayfieldShowcaseScene.Name);
+        GameScenes.Register(world, scenes);
+        world.LoadScene(ShellIds.LoadingScene);
         return window.Run(new GameHost(world));
     }
 

@@ -6,7 +6,7 @@ namespace Tavrin.Window.Tests;
 
 /// <summary>
 /// Runs the real app against a private PulseAudio server and records what it plays: music when the switches are on,
-/// silence when the save file turns both off, and a click when the start scene's button is pressed. Skipped without a
+/// silence when the save file turns both off, and a click when the home screen's share button is pressed. Skipped without a
 /// display or without PulseAudio; the no-device path runs everywhere a display is.
 /// </summary>
 [Collection(AloneOnTheDisplay.Name)]
@@ -24,7 +24,7 @@ public sealed class SoundWindowTests : IDisposable
     public void MusicIsHeardWithTheSwitchesOn()
     {
         using var pulse = StartPulse();
-        var (result, peak) = RunRecorded(pulse, ["--frames", "240", "--data-dir", DataDir]);
+        var (result, peak) = RunRecorded(pulse, ["--frames", "360", "--data-dir", DataDir]);
 
         Assert.True(result.ExitCode == 0, result.Stderr);
         Assert.DoesNotContain(RaylibAudioBackend.NoDeviceMessage, result.Stderr);
@@ -36,7 +36,7 @@ public sealed class SoundWindowTests : IDisposable
     {
         using var pulse = StartPulse();
         WriteSwitches(music: false, effects: false);
-        var (result, peak) = RunRecorded(pulse, ["--frames", "180", "--data-dir", DataDir]);
+        var (result, peak) = RunRecorded(pulse, ["--frames", "300", "--data-dir", DataDir]);
 
         Assert.True(result.ExitCode == 0, result.Stderr);
         Assert.True(peak < Silent, $"the recording's peak is {peak}");
@@ -50,7 +50,7 @@ public sealed class SoundWindowTests : IDisposable
         var button = ButtonCentre();
         WriteSwitches(music: false, effects: true);
         using var recording = pulse.Record();
-        var app = StartApp(pulse, ["--frames", "420", "--data-dir", DataDir]);
+        var app = StartApp(pulse, ["--frames", "600", "--data-dir", DataDir]);
         try
         {
             var window = Xdotool(["search", "--sync", "--onlyvisible", "--pid", $"{app.Id}"]).Split('\n')[0];
@@ -58,7 +58,8 @@ public sealed class SoundWindowTests : IDisposable
             var geometry = Xdotool(["getwindowgeometry", "--shell", window]);
             var x = int.Parse(Value(geometry, "X")) + button.X;
             var y = int.Parse(Value(geometry, "Y")) + button.Y;
-            Thread.Sleep(1000);
+            // The loading bar runs for about a second and a half before the home screen's buttons are there.
+            Thread.Sleep(3500);
             Xdotool(["mousemove", "--sync", $"{x}", $"{y}"]);
             Xdotool(["mousedown", "1"]);
             Thread.Sleep(120);
@@ -83,7 +84,8 @@ public sealed class SoundWindowTests : IDisposable
         Skip.IfNot(DisplayProbe.IsDisplayReachable(), "No display reachable (set DISPLAY or run under xvfb-run).");
         var noAlsa = Path.Combine(folder, "asound.conf");
         File.WriteAllText(noAlsa, "");
-        var result = AppProcess.Run(["--frames", "30", "--data-dir", DataDir], env =>
+        // Past the loading bar: the main scene reads and writes the save.
+        var result = AppProcess.Run(["--frames", "240", "--data-dir", DataDir], env =>
         {
             env["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-such-socket");
             env["ALSA_CONFIG_PATH"] = noAlsa;
@@ -139,12 +141,12 @@ public sealed class SoundWindowTests : IDisposable
     private (int X, int Y) ButtonCentre()
     {
         var dump = Path.Combine(folder, "ui.json");
-        var result = AppProcess.Run(["--frames", "5", "--ui-dump", dump, "--data-dir", Path.Combine(folder, "probe")]);
+        var result = AppProcess.Run(["--frames", "240", "--ui-dump", dump, "--data-dir", Path.Combine(folder, "probe")]);
         Assert.True(result.ExitCode == 0, result.Stderr);
         using var json = JsonDocument.Parse(File.ReadAllBytes(dump));
         foreach (var node in json.RootElement.GetProperty("nodes").EnumerateArray())
         {
-            if (node.GetProperty("path").GetString()?.EndsWith("Menu Button/Face", StringComparison.Ordinal) == true)
+            if (node.GetProperty("path").GetString()?.EndsWith("Share Button/Face", StringComparison.Ordinal) == true)
             {
                 var r = node.GetProperty("rect");
                 return ((int)(r.GetProperty("x").GetDouble() + r.GetProperty("width").GetDouble() / 2),
@@ -152,7 +154,7 @@ public sealed class SoundWindowTests : IDisposable
             }
         }
 
-        throw new Xunit.Sdk.XunitException("The UI dump has no menu button.");
+        throw new Xunit.Sdk.XunitException("The UI dump has no share button.");
     }
 
     private static string Xdotool(string[] args)

@@ -16,6 +16,9 @@ internal sealed class ContentPaths
 
     public string BlocklistFile => Path.Combine(Root, "content", "dictionary", "blocklist-review.tsv");
 
+    /// <summary>The value system's source: plain JSON, shipped enciphered as <see cref="ValueResourcePath"/>.</summary>
+    public string ValueFile => Path.Combine(Root, "content", "value", "value.json");
+
     public string ResourcesDir => Path.Combine(Root, "src", "Tavrin.Game", "Resources");
 
     public string CoreWordsDir => Path.Combine(ResourcesDir, "CoreWords");
@@ -26,6 +29,8 @@ internal sealed class ContentPaths
     public static string LevelResourcePath(int pack, int levelNumber) => LevelCatalogue.LevelFilePath(pack - 1, levelNumber);
 
     public const string ExtraWordsResourcePath = LevelCatalogue.ExtraWordsPath;
+
+    public const string ValueResourcePath = RewardManagerCtrl.ConfigPath;
 
     /// <summary>The file that holds a resource: the resource path plus ".txt" under Resources/.</summary>
     public string ResourceFile(string resourcePath) =>

@@ -6,8 +6,9 @@ internal sealed class ContentSources
     public const int PackCount = 20;
     public const int LevelsPerPack = 25;
 
-    private ContentSources(IReadOnlyList<PackSource> packs, IReadOnlyList<string> dictionary, BlocklistReview review, IReadOnlyList<ContentFault> faults)
+    private ContentSources(IReadOnlyList<PackSource> packs, IReadOnlyList<string> dictionary, BlocklistReview review, string? valueDocument, IReadOnlyList<ContentFault> faults)
     {
+        ValueDocument = valueDocument;
         Packs = packs;
         Dictionary = dictionary;
         Review = review;
@@ -25,6 +26,9 @@ internal sealed class ContentSources
     public IReadOnlySet<string> Blocklist => Review.Blocked;
 
     public BlocklistReview Review { get; }
+
+    /// <summary>The value system's source text, or null when content/value/value.json is absent (validate reports that).</summary>
+    public string? ValueDocument { get; }
 
     /// <summary>Files that are missing or do not belong; the other checks run on what could be read.</summary>
     public IReadOnlyList<ContentFault> ReadFaults { get; }
@@ -67,7 +71,8 @@ internal sealed class ContentSources
         var review = File.Exists(paths.BlocklistFile)
             ? BlocklistReview.Parse(File.ReadAllText(paths.BlocklistFile), Path.GetRelativePath(paths.Root, paths.BlocklistFile), faults)
             : MissingReview(paths, faults);
-        return new ContentSources(packs, dictionary, review, faults);
+        var valueDocument = File.Exists(paths.ValueFile) ? File.ReadAllText(paths.ValueFile) : null;
+        return new ContentSources(packs, dictionary, review, valueDocument, faults);
     }
 
     private static BlocklistReview MissingReview(ContentPaths paths, List<ContentFault> faults)

@@ -3,8 +3,10 @@ using Tavrin.ContentTool;
 const string usage = """
     usage: Tavrin.ContentTool <command> [--root DIR]
       encode    write the enciphered level and extra-word files under src/Tavrin.Game/Resources/CoreWords
-                from content/levels/pack01.txt..pack20.txt and content/dictionary/words.txt
-      validate  check the content sources and the enciphered files; exits 1 on any fault
+                from content/levels/pack01.txt..pack20.txt and content/dictionary/words.txt, and the
+                value system Resources/Json/value.txt from content/value/value.json
+      validate  check the content sources (the value system's schema and weights too) and the enciphered
+                files; exits 1 on any fault
       board WORD WORD ... [--seed N]  print one generated board for upper-case words (row 1 at the top, '.' empty)
                 and where its selectable words lie, in the same row and column numbers
       sounds --out DIR  write every game sound as DIR/<id>.wav and print how long making them took

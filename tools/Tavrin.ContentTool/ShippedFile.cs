@@ -7,6 +7,7 @@ internal sealed record ShippedFile(string ResourcePath, string PlainText, string
         sources.Levels
             .Select(level => new ShippedFile(level.ResourcePath, level.PlainText, level.Where))
             .Append(ExtraWords(sources))
+            .Concat(sources.ValueDocument is { } value ? [new ShippedFile(ContentPaths.ValueResourcePath, value, "value system")] : [])
             .ToList();
 
     public static ShippedFile ExtraWords(ContentSources sources) =>

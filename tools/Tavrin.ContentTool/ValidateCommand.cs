@@ -11,6 +11,7 @@ internal static class ValidateCommand
         var sources = ContentSources.Load(paths);
         var faults = new List<ContentFault>(sources.ReadFaults);
         faults.AddRange(SourceChecks.Run(sources));
+        faults.AddRange(ValueDocumentChecks.Run(paths, sources));
 
         // With a pack file missing, every later level would be compared with the wrong file.
         if (sources.ReadFaults.Count == 0)

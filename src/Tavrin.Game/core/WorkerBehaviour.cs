@@ -42,12 +42,13 @@ public sealed class WorkerBehaviour : Component
             World?.Log.Error($"{worker.GetType().Name} failed: {failure.GetType().Name}: {failure.Message}");
         }
 
-        if (!aborted)
-        {
-            finishedCallback?.Invoke(worker);
-        }
-
+        // Done with before calling back, so a callback that throws is not called again next frame.
+        var finished = worker;
         worker = null;
         Node.Destroy();
+        if (!aborted)
+        {
+            finishedCallback?.Invoke(finished);
+        }
     }
 }

@@ -55,6 +55,26 @@ public class BoardWorkerTests
     }
 
     [Fact]
+    public void A_callback_that_throws_is_called_once_and_its_scene_object_still_goes()
+    {
+        using var gate = new ManualResetEventSlim(initialState: true);
+        var host = new HeadlessHost();
+        host.World.Log.RethrowExceptions = false;
+        var calls = 0;
+        WorkerBehaviour.StartWorker(new GatedWorker(gate), _ =>
+        {
+            calls++;
+            throw new InvalidOperationException("the handler broke");
+        });
+
+        StepUntil(host, () => calls > 0);
+        host.Step(5);
+
+        Assert.Equal(1, calls);
+        Assert.Null(host.Root.Find("worker"));
+    }
+
+    [Fact]
     public void An_aborted_job_runs_to_its_end_without_calling_back()
     {
         using var gate = new ManualResetEventSlim();

@@ -143,6 +143,27 @@ public class UIAnimationTests
     }
 
     [Fact]
+    public void ReplayedWithAStartDelayWhileRunningItHoldsThenRunsToTheEndInsteadOfFreezing()
+    {
+        Node? finished = null;
+        var animation = UIAnimation.PositionX(node, 0f, 60f, 1f);
+        animation.OnAnimationFinished = n => finished = n;
+        animation.Play();
+        host.Step(30);
+
+        animation = UIAnimation.PositionX(node, 100f, 0.5f);
+        animation.startDelay = 0.25f;
+        animation.Play();
+        var heldAt = node.AnchoredPosition.X;
+        host.Step(10);
+
+        Assert.Equal(heldAt, node.AnchoredPosition.X);
+        host.Step(60);
+        Assert.Equal(100f, node.AnchoredPosition.X);
+        Assert.Same(node, finished);
+    }
+
+    [Fact]
     public void StartDelayWaitsInGameTimeAndFreezesWithTimeScaleZero()
     {
         var animation = UIAnimation.PositionX(node, 0f, 60f, 1f);

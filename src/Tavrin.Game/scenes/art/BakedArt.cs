@@ -13,6 +13,7 @@ public sealed class BakedArt
     private readonly Dictionary<(Color, Color), Sprite> gradients = [];
     private readonly Dictionary<(IconShape, int, Color), Sprite> icons = [];
     private readonly Dictionary<(PlayfieldLook, int, int, int), PlayfieldArt> playfields = [];
+    private readonly Dictionary<(TileFace, PlayfieldLook, int), PaddedPicture> tiles = [];
 
     /// <summary>A panel for a node of <paramref name="width"/> x <paramref name="height"/> canvas units.</summary>
     public BakedPanel Panel(PanelLook look, float width, float height) =>
@@ -26,6 +27,10 @@ public sealed class BakedArt
 
     public Sprite Icon(IconShape shape, int size, Color color) =>
         GetOrBake(icons, (shape, size, color), key => IconBaker.Icon(key.Item1, key.Item2, key.Item3));
+
+    /// <summary>One raised letter tile on its own (the title's tiles), for a cell of <paramref name="size"/> units.</summary>
+    public PaddedPicture GridTile(TileFace face, PlayfieldLook look, int size) =>
+        GetOrBake(tiles, (face, look, size), key => SpriteBaker.GridTile(key.Item1, key.Item2, key.Item3));
 
     /// <summary>The play field's tiles, marks and word pieces for a look at the layout's sizes.</summary>
     public PlayfieldArt Playfield(PlayfieldLook look, int gridTile, int wordTile, int markSize) =>

@@ -1,0 +1,54 @@
+using Tavrin.Engine;
+
+namespace Tavrin;
+
+/// <summary>
+/// The main scene's slow, pure work, started on worker threads when the game starts: the synthesised
+/// sounds, the play field's baked tiles and the deciphered extra-word dictionary. The main scene waits for
+/// each result where it needs it; by then the loading bar has usually given them the time they take.
+/// Started and read on the main thread.
+/// </summary>
+public sealed class MainScenePreload
+{
+    private MainScenePreload(Task<List<SoundInfo>> sounds, Task tiles, Task<HashSet<string>> extraWords)
+    {
+        Sounds = sounds;
+        Tiles = tiles;
+        ExtraWords = extraWords;
+    }
+
+    public Task<List<SoundInfo>> Sounds { get; }
+
+    /// <summary>Done once the play field's pictures sit in the art cache.</summary>
+    public Task Tiles { get; }
+
+    public Task<HashSet<string>> ExtraWords { get; }
+
+    public static MainScenePreload Start(World world, BakedArt art, PlayfieldLook look) => Start(world, StartSoundsAndTiles(art, look));
+
+    /// <summary>The sounds and the play field's tiles, which need no world: the app starts them before its window opens.</summary>
+    public static (Task<List<SoundInfo>> Sounds, Task Tiles) StartSoundsAndTiles(BakedArt art, PlayfieldLook look)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        var design = GameScreenBuilder.Playfield;
+
+        // Only the play field's cache entry is written from this worker; other entries are baked meanwhile elsewhere.
+        return (Task.Run(GameSounds.Create), Task.Run(() => art.Playfield(look, design.GridTileSize, design.WordTileSize, design.RewardMarkSize)));
+    }
+
+    /// <summary>Adds the dictionary, which is read from the world's resources, to work already started.</summary>
+    public static MainScenePreload Start(World world, (Task<List<SoundInfo>> Sounds, Task Tiles) started)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var (sounds, tiles) = started;
+
+        // The file is read here; only the deciphering, the slow part, runs on the worker. Its one-line
+        // complaint, if any, is logged back on the main thread.
+        var file = world.Resources.LoadTextAsset(LevelCatalogue.ExtraWordsPath);
+        var dispatcher = world.Dispatcher;
+        var log = world.Log;
+        var reader = new DataFileReader(CipherSettings.Default, message => dispatcher.Post(() => log.Warning(message)));
+        var extraWords = Task.Run(() => file is not null && reader.Decode(file) is { } text ? LevelFileFormat.ParseExtraWords(text) : new HashSet<string>(StringComparer.Ordinal));
+        return new MainScenePreload(sounds, tiles, extraWords);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Tavrin.Engine;
+using D = Tavrin.ScreensDesign;
+
+namespace Tavrin;
+
+/// <summary>What <see cref="HomeScreenBuilder"/> made and wired.</summary>
+public sealed record HomeScreenLayout(MainScreenCtrl Screen, Button Play, Text PlayText, Button Levels, Button Promotion, Button Share);
+
+/// <summary>
+/// Builds the home screen "main": the title on raised tiles, the big play button naming the next level,
+/// the level-list button under it, and round share and promotion buttons. Layout code, main thread.
+/// </summary>
+public static class HomeScreenBuilder
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <param name="openLevelList">Opens the level list.</param>
+    /// <param name="playSound">Plays a sound by id.</param>
+    public static HomeScreenLayout Build(Node parent, BakedArt art, PlayfieldLook look, Action openLevelList, Action<string> playSound)
+    {
+        var (node, group) = ScreenKit.Frame("Home Screen", parent, art, look);
+        var screen = ScreenKit.Configure(node.AddComponent<MainScreenCtrl>(), ShellIds.HomeScreen, group);
+        screen.decodePicture = PictureDecoder.Decode;
+
+        TitleTiles.Build(node, art, look, D.HomeTileSize, 480f, D.TitleTileTilt);
+        var tagline = LayoutNodes.Box("Tagline", node, Centre, new Vector2(0f, 300f), new Vector2(900f, 80f));
+        LayoutNodes.Label(tagline, D.Tagline, D.TaglineSize, FontWeight.SemiBold, look.Subtitle);
+
+        var playNode = LayoutNodes.Box("Play Button", node, Centre, new Vector2(0f, -80f), new Vector2(D.PlayButtonWidth, D.PlayButtonHeight));
+        var (play, playText) = LayoutNodes.TextButton(playNode, art, ShellDesign.ActionButton, "LEVEL 1", D.PlayTextSize);
+        playText.ShadowColor = D.PlayTextShadow;
+        playText.ShadowOffset = D.PlayTextShadowOffset;
+        var levelsNode = LayoutNodes.Box("Levels Button", node, Centre, new Vector2(0f, -80f - D.PlayButtonHeight - 40f), new Vector2(D.PlayButtonWidth - 120f, ShellDesign.ActionButtonHeight));
+        var (levels, _) = LayoutNodes.TextButton(levelsNode, art, ShellDesign.EntryButton, "All levels", ShellDesign.ButtonTextSize);
+
+        var side = D.SideButtonSize;
+        var y = 140f + (side / 2f);
+        var shareNode = LayoutNodes.Box("Share Button", node, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(side, side));
+        var share = ScreenKit.RoundIconButton(shareNode, art, ShellDesign.RoundButton, ScreenIcon.Share, D.SideIconSize);
+        var adNode = LayoutNodes.Box("Promotion Button", node, new Vector2(0.5f, 0f), new Vector2(side + D.SideButtonGap, y), new Vector2(side, side));
+        var promotion = ScreenKit.RoundIconButton(adNode, art, ShellDesign.RoundButton, ScreenIcon.Gift, D.SideIconSize);
+
+        screen.playButton = playNode;
+        screen.playButtonText = playText;
+        screen.adButton = adNode;
+        screen.adImg = adNode.Find("Icon")!.GetComponent<Image>();
+        Wire(play, playSound, screen.OnPlayButtonClicked);
+        Wire(levels, playSound, openLevelList);
+        Wire(share, playSound, screen.ShowSharePop);
+        Wire(promotion, playSound, screen.AdButtonClick);
+        return new HomeScreenLayout(screen, play, playText, levels, promotion, share);
+    }
+
+    private static void Wire(Button button, Action<string> playSound, Action action) => button.OnClick.AddListener(() =>
+    {
+        playSound(ShellIds.ButtonClick);
+        action();
+    });
+
+}
