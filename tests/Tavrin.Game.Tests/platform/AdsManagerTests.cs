@@ -79,6 +79,25 @@ public class AdsManagerTests
     }
 
     [Fact]
+    public void AVideoThatIsNotReadyIsToldInTheGamesMessagePopupWhereTheSceneHasOne()
+    {
+        using var game = new PlatformHost("""{"rewarded_video_ready": false}""");
+        var layer = new Node("popups", game.Host.Root);
+        layer.StretchToParent();
+        var hint = HintPopupBuilder.Build(layer, new BakedArt(), null);
+        new Node("popup_manager", game.Host.Root).AddComponent<PopupManager>().popupInfos = [new PopupInfo { popupId = "hint_ui", popup = hint.Popup }];
+        var ads = StartedAds();
+        game.StepSeconds(2.1);
+
+        ads.ShowRewardedVideo(() => { }, "");
+        game.Host.Step();
+
+        Assert.Equal(PopupView.State.Showing, hint.Popup.state);
+        Assert.Equal("Oops!The short video is \n not ready!", hint.Content.Value);
+        Assert.False(game.Host.World.FindComponent<ToastCtrl>()?.IsShowing ?? false);
+    }
+
+    [Fact]
     public void ARequestSoonAfterAnAcceptedOneIsRefusedEvenOnceThatVideoHasClosed()
     {
         using var game = new PlatformHost();

@@ -104,7 +104,18 @@ public sealed class AdsManager : GlobalSingleton<AdsManager>
     }
 
     // The one-line message popup belongs to the screen layer; until it is here the message shows as a toast.
-    private void ShowNotReady() => ToastCtrl.Show(RequireWorld, NotReadyMessage);
+    // The game's one-line message popup says it; a scene without one gets a toast, so the refusal is never silent.
+    private void ShowNotReady()
+    {
+        var popups = PopupManager.Instance;
+        if (popups?.GetPopupById(ShellIds.HintPopup) is not null)
+        {
+            popups.Show(ShellIds.HintPopup, [NotReadyMessage]);
+            return;
+        }
+
+        ToastCtrl.Show(RequireWorld, NotReadyMessage);
+    }
 
     private void InterstitialClosed()
     {
