@@ -83,14 +83,10 @@ public static class ShellDesign
     public const float ActionButtonWidth = 420f;
     public const float ActionButtonHeight = 132f;
     public const float MenuEntryHeight = 124f;
-    public const float MenuEntrySpacing = 28f;
     public const float HeadingHeight = 90f;
     public const float HeadingSize = 64f;
-    public const float ScreenTitleSize = 96f;
-    public const float ScreenBodySize = 48f;
     public const float MessageSize = 50f;
     public const float ButtonTextSize = 54f;
-    public const float EntryTextSize = 46f;
 
     // Timings.
 

@@ -3,7 +3,10 @@ using Tavrin.Engine;
 
 namespace Tavrin;
 
-/// <summary>Draws the button icons as round-capped anti-aliased strokes, one pixel per canvas unit. Pure: any thread.</summary>
+/// <summary>
+/// Draws the button icons and marks as filled, anti-aliased shapes and round-capped strokes, one pixel per
+/// canvas unit. Pure: any thread.
+/// </summary>
 public static class IconBaker
 {
     public static Sprite Icon(IconShape shape, int size, Color color)
@@ -15,35 +18,88 @@ public static class IconBaker
 
         var pixels = SkiaRaster.Draw(size, size, canvas =>
         {
+            using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = SkiaRaster.ToSkia(color) };
             using var pen = new SKPaint
             {
                 IsAntialias = true,
                 Style = SKPaintStyle.Stroke,
                 StrokeCap = SKStrokeCap.Round,
                 StrokeJoin = SKStrokeJoin.Round,
-                StrokeWidth = size * 0.13f,
+                StrokeWidth = size * 0.11f,
                 Color = SkiaRaster.ToSkia(color),
             };
             float S(float f) => f * size;
+            SKRect R(float l, float t, float r, float b) => new(S(l), S(t), S(r), S(b));
             // Round caps meet in round joins, so the strokes read as one line.
             void Line(float x0, float y0, float x1, float y1) => canvas.DrawLine(S(x0), S(y0), S(x1), S(y1), pen);
             switch (shape)
             {
                 case IconShape.Back:
+                    pen.StrokeWidth = size * 0.13f;
                     Line(0.62f, 0.2f, 0.32f, 0.5f);
                     Line(0.32f, 0.5f, 0.62f, 0.8f);
                     break;
-                case IconShape.Menu:
-                    Line(0.22f, 0.27f, 0.78f, 0.27f);
-                    Line(0.22f, 0.5f, 0.78f, 0.5f);
-                    Line(0.22f, 0.73f, 0.78f, 0.73f);
+                case IconShape.Play:
+                    using (var round = new SKPaint { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = S(0.08f), Color = fill.Color })
+                    {
+                        Polygon(canvas, round, (S(0.32f), S(0.2f)), (S(0.82f), S(0.5f)), (S(0.32f), S(0.8f)));
+                    }
+
                     break;
-                case IconShape.Close:
-                    Line(0.27f, 0.27f, 0.73f, 0.73f);
-                    Line(0.73f, 0.27f, 0.27f, 0.73f);
+                case IconShape.Lock:
+                    canvas.DrawRoundRect(R(0.2f, 0.44f, 0.8f, 0.88f), S(0.1f), S(0.1f), fill);
+                    canvas.DrawArc(R(0.32f, 0.14f, 0.68f, 0.62f), 180f, 180f, false, pen);
+                    canvas.DrawLine(S(0.32f), S(0.38f), S(0.32f), S(0.48f), pen);
+                    canvas.DrawLine(S(0.68f), S(0.38f), S(0.68f), S(0.48f), pen);
+                    break;
+                case IconShape.Check:
+                    pen.StrokeWidth = size * 0.14f;
+                    canvas.DrawLine(S(0.22f), S(0.52f), S(0.42f), S(0.72f), pen);
+                    canvas.DrawLine(S(0.42f), S(0.72f), S(0.8f), S(0.3f), pen);
+                    break;
+                case IconShape.Share:
+                    canvas.DrawCircle(S(0.72f), S(0.24f), S(0.12f), fill);
+                    canvas.DrawCircle(S(0.26f), S(0.5f), S(0.12f), fill);
+                    canvas.DrawCircle(S(0.72f), S(0.76f), S(0.12f), fill);
+                    pen.StrokeWidth = size * 0.08f;
+                    canvas.DrawLine(S(0.26f), S(0.5f), S(0.72f), S(0.24f), pen);
+                    canvas.DrawLine(S(0.26f), S(0.5f), S(0.72f), S(0.76f), pen);
+                    break;
+                case IconShape.Video:
+                    canvas.DrawRoundRect(R(0.12f, 0.28f, 0.64f, 0.72f), S(0.08f), S(0.08f), fill);
+                    Polygon(canvas, fill, (S(0.68f), S(0.44f)), (S(0.9f), S(0.3f)), (S(0.9f), S(0.7f)), (S(0.68f), S(0.56f)));
+
+                    break;
+                case IconShape.Gift:
+                    canvas.DrawRoundRect(R(0.16f, 0.42f, 0.84f, 0.86f), S(0.06f), S(0.06f), fill);
+                    canvas.DrawRoundRect(R(0.1f, 0.3f, 0.9f, 0.42f), S(0.04f), S(0.04f), fill);
+                    pen.StrokeWidth = size * 0.08f;
+                    canvas.DrawArc(R(0.26f, 0.12f, 0.5f, 0.36f), 90f, 270f, false, pen);
+                    canvas.DrawArc(R(0.5f, 0.12f, 0.74f, 0.36f), 180f, 270f, false, pen);
+                    break;
+                case IconShape.Energy:
+                    using (var round = new SKPaint { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = S(0.05f), Color = fill.Color })
+                    {
+                        Polygon(canvas, round, (S(0.58f), S(0.08f)), (S(0.22f), S(0.56f)), (S(0.46f), S(0.56f)), (S(0.4f), S(0.92f)), (S(0.78f), S(0.42f)), (S(0.54f), S(0.42f)));
+                    }
+
                     break;
             }
         });
         return new Sprite($"icon {shape}", size, size, pixels);
+    }
+
+    private static void Polygon(SKCanvas canvas, SKPaint paint, params (float X, float Y)[] points)
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(new SKPoint(points[0].X, points[0].Y));
+        foreach (var (x, y) in points.Skip(1))
+        {
+            builder.LineTo(new SKPoint(x, y));
+        }
+
+        builder.Close();
+        using var path = builder.Detach();
+        canvas.DrawPath(path, paint);
     }
 }

@@ -72,7 +72,7 @@ public static class GameScreenBuilder
 
         var size = D.WatchVideoButtonSize;
         var videoNode = LayoutNodes.Box("Watch Video", node, new Vector2(1f, 1f), new Vector2(-ShellDesign.ScreenMargin - (size / 2f), -236f), new Vector2(size, size));
-        var video = ScreenKit.RoundIconButton(videoNode, art, ShellDesign.ActionButton, ScreenIcon.Video, size * 0.55f);
+        var video = ScreenKit.RoundIconButton(videoNode, art, ShellDesign.ActionButton, IconShape.Video, size * 0.55f);
         var labelNode = LayoutNodes.Box("Coins", videoNode, new Vector2(0.5f, 0f), new Vector2(0f, -18f), new Vector2(size + 40f, 40f));
         var label = LayoutNodes.Label(labelNode, "", D.WatchVideoLabelSize, FontWeight.ExtraBold, look.Title);
         label.ShadowColor = Color.Black.WithAlpha(0.4f);

@@ -37,9 +37,9 @@ public static class HomeScreenBuilder
         var side = D.SideButtonSize;
         var y = 140f + (side / 2f);
         var shareNode = LayoutNodes.Box("Share Button", node, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(side, side));
-        var share = ScreenKit.RoundIconButton(shareNode, art, ShellDesign.RoundButton, ScreenIcon.Share, D.SideIconSize);
+        var share = ScreenKit.RoundIconButton(shareNode, art, ShellDesign.RoundButton, IconShape.Share, D.SideIconSize);
         var adNode = LayoutNodes.Box("Promotion Button", node, new Vector2(0.5f, 0f), new Vector2(side + D.SideButtonGap, y), new Vector2(side, side));
-        var promotion = ScreenKit.RoundIconButton(adNode, art, ShellDesign.RoundButton, ScreenIcon.Gift, D.SideIconSize);
+        var promotion = ScreenKit.RoundIconButton(adNode, art, ShellDesign.RoundButton, IconShape.Gift, D.SideIconSize);
 
         screen.playButton = playNode;
         screen.playButtonText = playText;

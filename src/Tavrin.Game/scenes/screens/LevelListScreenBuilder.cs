@@ -84,12 +84,12 @@ public static class LevelListScreenBuilder
 
         var markPosition = new Vector2(-pad - (D.MarkSize / 2f), 0f);
         var locked = LayoutNodes.Box("Locked", header, new Vector2(1f, 0.5f), markPosition, new Vector2(D.MarkSize, D.MarkSize));
-        ScreenKit.Icon(locked, ScreenIcon.Lock, D.MarkSize, D.LockedColor);
+        ScreenKit.Icon(locked, art, IconShape.Lock, D.MarkSize, D.LockedColor);
         var completed = LayoutNodes.Box("Completed", header, new Vector2(1f, 0.5f), markPosition, new Vector2(D.MarkSize, D.MarkSize));
         var disc = completed.AddComponent<Image>();
         disc.Sprite = art.Circle((int)D.MarkSize, D.CompletedColor, D.CompletedColor);
         disc.RaycastTarget = false;
-        ScreenKit.Icon(completed, ScreenIcon.Check, D.MarkSize * 0.7f, Color.White);
+        ScreenKit.Icon(completed, art, IconShape.Check, D.MarkSize * 0.7f, Color.White);
 
         var levels = new Node("Levels", node)
         {
@@ -136,9 +136,9 @@ public static class LevelListScreenBuilder
 
         var markPosition = new Vector2(-pad - (D.MarkSize / 2f), 0f);
         var play = LayoutNodes.Box("Play", node, new Vector2(1f, 0.5f), markPosition, new Vector2(D.MarkSize, D.MarkSize));
-        ScreenKit.Icon(play, ScreenIcon.Play, D.MarkSize * 0.8f, ShellDesign.ActionTop);
+        ScreenKit.Icon(play, art, IconShape.Play, D.MarkSize * 0.8f, ShellDesign.ActionTop);
         var locked = LayoutNodes.Box("Locked", node, new Vector2(1f, 0.5f), markPosition, new Vector2(D.MarkSize, D.MarkSize));
-        ScreenKit.Icon(locked, ScreenIcon.Lock, D.MarkSize * 0.8f, D.LockedColor);
+        ScreenKit.Icon(locked, art, IconShape.Lock, D.MarkSize * 0.8f, D.LockedColor);
 
         item.itemButton = button;
         item.levelNumberText = number;

@@ -25,20 +25,20 @@ internal static class ScreenKit
         return screen;
     }
 
-    public static Image Icon(Node parent, ScreenIcon icon, float size, Color color)
+    public static Image Icon(Node parent, BakedArt art, IconShape icon, float size, Color color)
     {
         var node = LayoutNodes.Box("Icon", parent, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(size, size));
         var image = node.AddComponent<Image>();
-        image.Sprite = ScreenIconBaker.Icon(icon, (int)size, color);
+        image.Sprite = art.Icon(icon, (int)size, color);
         image.RaycastTarget = false;
         return image;
     }
 
     /// <summary>A round button with a screen icon.</summary>
-    public static Button RoundIconButton(Node node, BakedArt art, PanelLook look, ScreenIcon icon, float iconSize)
+    public static Button RoundIconButton(Node node, BakedArt art, PanelLook look, IconShape icon, float iconSize)
     {
         var button = LayoutNodes.PanelButton(node, art, look);
-        Icon(node, icon, iconSize, ShellDesign.IconColor);
+        Icon(node, art, icon, iconSize, ShellDesign.IconColor);
         return button;
     }
 

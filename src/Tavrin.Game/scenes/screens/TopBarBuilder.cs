@@ -22,7 +22,7 @@ public static class TopBarBuilder
         var rewards = RewardArt.Of(art);
         var icon = (int)D.CounterIconSize;
 
-        var energyPill = Pill(root, art, 2, ScreenIconBaker.Icon(ScreenIcon.Energy, icon, ShellDesign.ActionTop), out var energyText, out var energyMarker);
+        var energyPill = Pill(root, art, 2, art.Icon(IconShape.Energy, icon, ShellDesign.ActionTop), out var energyText, out var energyMarker);
         var energy = energyPill.AddComponent<EnergyManagerCtrl>();
         energy.energyText = energyText;
         energy.recoverSeconds = economy.EnergyRecoverSeconds;
@@ -31,7 +31,7 @@ public static class TopBarBuilder
         energyText.Node.AnchoredPosition += new Vector2(0f, D.CounterStockRaise);
         var timeNode = LayoutNodes.Box("Time", energyPill, new Vector2(0.5f, 0f), new Vector2(D.CounterIconSize / 4f, D.CounterTimeLift), new Vector2(D.CounterSize.X - D.CounterIconSize, 34f));
         energy.energyTimeText = LayoutNodes.Label(timeNode, "", D.CounterTimeSize, FontWeight.Bold, ShellDesign.ScreenBody);
-        Flight(energy, flyLayer, energyMarker, ScreenIconBaker.Icon(ScreenIcon.Energy, (int)D.FlyingIconSize, ShellDesign.ActionTop));
+        Flight(energy, flyLayer, energyMarker, art.Icon(IconShape.Energy, (int)D.FlyingIconSize, ShellDesign.ActionTop));
 
         var coinPill = Pill(root, art, 1, rewards.Coin(icon), out var coinText, out var coinMarker);
         var coins = coinPill.AddComponent<CoinAnimationManagerCtrl>();
