@@ -18,7 +18,7 @@ public class BoardCreateBenchmarks
     [ParamsSource(nameof(Profiles))]
     public BoardProfile Profile { get; set; } = BoardProfile.All[0];
 
-    public static IEnumerable<BoardProfile> Profiles => BoardProfile.All.Where(p => p.Words <= 12);
+    public static IEnumerable<BoardProfile> Profiles => BoardProfile.All;
 
     [GlobalSetup]
     public void Setup()

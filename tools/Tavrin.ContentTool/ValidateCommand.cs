@@ -32,6 +32,7 @@ internal static class ValidateCommand
         Console.WriteLine($"{levels} levels in {sources.Packs.Count} packs, {sources.Dictionary.Count} extra words; "
             + $"{generation.Boards} boards generated (for each level and each of {GenerationCheck.Seeds} seeds, the first board and {GenerationCheck.ShufflesPerSeed} shuffles); "
             + $"{clock.Elapsed.TotalSeconds:0.0} s");
+        PrintShuffles(generation);
 
         if (faults.Count == 0)
         {
@@ -39,12 +40,19 @@ internal static class ValidateCommand
             return 0;
         }
 
-        foreach (var fault in faults)
-        {
-            Console.Error.WriteLine(fault);
-        }
+        FaultReport.Print(Console.Error, faults);
 
         Console.Error.WriteLine($"validate: {faults.Count} fault{(faults.Count == 1 ? "" : "s")}");
         return 1;
+    }
+
+    // Times depend on the machine and its load (the levels run in parallel here), so they inform; the step counts judge.
+    private static void PrintShuffles(GenerationCheck.Result generation)
+    {
+        var t = generation.Shuffles;
+        var verdict = t.WithinTargets ? "within" : "OVER";
+        Console.WriteLine($"shuffles: {t.Count}, ms p50 {t.P50:0.000}  p99 {t.P99:0.000}  p99.9 {t.P999:0.00}  max {t.Max:0.00}; "
+            + $"{verdict} the targets of {GenerationCheck.TargetP999Ms} ms at p99.9 and {GenerationCheck.TargetMaxMs} ms at worst (timed here, for information); "
+            + $"{generation.Restarted} of {generation.Boards} boards needed a fresh seed");
     }
 }

@@ -23,7 +23,7 @@ public sealed class WorkerBehaviour : Component
         return behaviour;
     }
 
-    /// <summary>Abandons the job: it runs to its end, but its callback is not called.</summary>
+    /// <summary>Abandons the job: it is asked to stop (a job that checks the request ends early), and its callback is not called.</summary>
     public void Abort()
     {
         aborted = true;
