@@ -17,6 +17,9 @@ public sealed class BoardCreatorWorkerCtrl : Worker
 
     public LetterData? FinishedBoardDada { get; private set; }
 
+    /// <summary>Search steps per attempt; the generator's budget unless a tool or test sets another.</summary>
+    internal long StepBudget { get; init; } = BoardCreatorCtrl.StepBudget;
+
     protected override void Begin()
     {
     }
@@ -25,7 +28,7 @@ public sealed class BoardCreatorWorkerCtrl : Worker
     {
         try
         {
-            FinishedBoardDada = BoardCreatorCtrl.Create(Words, Rows, Cols, Seed, StopRequested);
+            FinishedBoardDada = BoardCreatorCtrl.Create(Words, Rows, Cols, Seed, out _, StopRequested, StepBudget);
         }
         catch (OperationCanceledException)
         {

@@ -47,7 +47,7 @@ public static class BoardLimits
     {
         if (side is < 1 or > MaxPreferredSide)
         {
-            throw new ArgumentOutOfRangeException(name, side, Text($"A board side is 1 to {MaxPreferredSide}."));
+            throw new ArgumentException(Text($"A board side is 1 to {MaxPreferredSide}, not {side}."), name);
         }
     }
 

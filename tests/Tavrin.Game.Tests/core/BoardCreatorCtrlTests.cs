@@ -166,6 +166,50 @@ public class BoardCreatorCtrlTests
         Assert.True(cut.GaveUp);
     }
 
+    [Fact]
+    public void Sizes_with_fewer_cells_than_letters_are_skipped_instead_of_searched()
+    {
+        // 96 letters asked for 4 x 4: searching 4 x 4 to 9 x 9 exhaustively took minutes; 10 x 10 is the first with room.
+        var words = Enumerable.Range(0, 12).Select(i => new string((char)('A' + i), 8)).ToList();
+
+        var board = BoardCreatorCtrl.Create(words, 4, 4, 1, out var report, CancellationToken.None);
+
+        Assert.NotNull(board);
+        Assert.Equal(6, report.SizeIndex);
+        Assert.Equal(0, report.Restarts);
+        Assert.True(BoardSolver.CanClear(board, words));
+    }
+
+    // Twelve words at a cramped size (a trimmed board's) where most seeds back-track for a long time: seed 91255 for
+    // over 24 million steps, seed 179 past the budget while its first fresh seed finds a board at once.
+    private static readonly string[] LongSearch = ["CAT", "BIRD", "FISH", "HORSE", "MOUSE", "SHEEP", "GOOSE", "CAMEL", "TIGER", "ZEBRA", "DONKEY", "RABBIT"];
+
+    [Fact]
+    public void A_search_past_its_step_budget_starts_again_with_a_fresh_seed()
+    {
+        Assert.Null(BoardCreatorCtrl.Create(LongSearch, 10, 6, 179, out var once, CancellationToken.None, maxRestarts: 0));
+        Assert.True(once.GaveUp);
+
+        var board = BoardCreatorCtrl.Create(LongSearch, 10, 6, 179, out var report, CancellationToken.None);
+
+        Assert.NotNull(board);
+        Assert.Equal(1, report.Restarts);
+        Assert.InRange(report.Steps, BoardCreatorCtrl.StepBudget + 1, 2 * (BoardCreatorCtrl.StepBudget + 1));
+        Assert.True(BoardSolver.CanClear(board, LongSearch));
+        Assert.Equal(Text(board), Text(BoardCreatorCtrl.Create(LongSearch, 10, 6, 179)!));
+    }
+
+    [Fact]
+    public void When_every_attempt_passes_the_budget_there_is_no_board_and_the_work_stays_bounded()
+    {
+        var none = BoardCreatorCtrl.Create(LongSearch, 10, 6, 91255, out var report, CancellationToken.None);
+
+        Assert.Null(none);
+        Assert.True(report.GaveUp);
+        Assert.Equal(BoardCreatorCtrl.MaxRestarts, report.Restarts);
+        Assert.True(report.Steps <= (BoardCreatorCtrl.MaxRestarts + 1) * (BoardCreatorCtrl.StepBudget + 1));
+    }
+
     internal static LetterData? SearchWithoutLimits(IReadOnlyList<string> words, int rows, int cols, int seed)
     {
         var search = new BoardSearch(words, new BoardRandom((ulong)seed));
