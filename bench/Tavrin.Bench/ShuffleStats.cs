@@ -28,6 +28,12 @@ public static class ShuffleStats
             Console.WriteLine(Measure(profile.Name, Enumerable.Range(1, limitLevels).Select(seed => ShippedLevels.Shuffle(profile.Draw(rng), seed))));
         }
 
+        // Not a shuffle the game asks for: all words at a cramped size (a trimmed board's), where most seeds back-track
+        // for seconds. It shows the bound the budget puts on the worst case, and how often every attempt runs out.
+        var cramped = new LimitProfile(BoardLimits.MaxWords, 3, 6);
+        var crampedRng = new Random(6);
+        Console.WriteLine(Measure("cramped: 12 words, 10 x 6", Enumerable.Range(1, limitLevels / 10).Select(_ => (cramped.Draw(crampedRng), 10, 6))));
+
         return 0;
     }
 
@@ -37,7 +43,7 @@ public static class ShuffleStats
     /// </summary>
     public static IEnumerable<LimitProfile> LimitProfiles()
     {
-        for (var longest = 2; longest <= BoardLimits.MaxWordLength; longest++)
+        for (var longest = LevelFileFormat.MinLevelWordLength + 1; longest <= BoardLimits.MaxWordLength; longest++)
         {
             yield return new LimitProfile(BoardLimits.MaxWords, LevelFileFormat.MinLevelWordLength, longest);
         }

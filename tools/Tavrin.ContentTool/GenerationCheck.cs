@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Tavrin.ContentTool;
 
 /// <summary>
@@ -44,8 +42,12 @@ internal static class GenerationCheck
     {
         var runs = levels.Where(CanGenerate).Select(level => new LevelRun(level)).ToList();
         WarmUp();
-        // Levels differ a lot in cost (the big ones come last), so threads take them one at a time.
-        Parallel.ForEach(Partitioner.Create(runs, loadBalance: true), run => run.Play());
+
+        // One thread: a board takes microseconds, and the times are then not stretched by the check's own threads.
+        foreach (var run in runs)
+        {
+            run.Play();
+        }
 
         var faults = new List<ContentFault>();
         var worst = new Dictionary<int, LevelCost>();

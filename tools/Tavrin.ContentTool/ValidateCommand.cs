@@ -48,7 +48,7 @@ internal static class ValidateCommand
         return 1;
     }
 
-    // Times depend on the machine and its load (the levels run in parallel here), so they inform; the step counts judge.
+    // Times depend on the machine and its load, so they inform; the step counts judge.
     private static void PrintShuffles(TextWriter output, GenerationCheck.Result generation)
     {
         var t = generation.Shuffles;
