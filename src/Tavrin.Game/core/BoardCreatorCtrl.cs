@@ -11,13 +11,13 @@ public static partial class BoardCreatorCtrl
     private const int MaxSizeAttempts = 1000;
 
     /// <summary>
-    /// Search steps one attempt may take (about 10 ms on one core for the costliest boards). A search that
+    /// Search steps one attempt may take (about 15 ms on one core on the costliest boards). A search that
     /// needs more has met one of the rare seeds whose early choices leave a long back-track; a fresh seed
     /// almost always finds a board at once, so the attempt is dropped rather than waited for.
     /// </summary>
     public const long StepBudget = 60_000;
 
-    /// <summary>Fresh seeds tried after the first attempt ran out of steps; with them a board costs at most four budgets.</summary>
+    /// <summary>Fresh seeds tried after the first attempt ran out of steps: a board costs at most four budgets (about 60 ms).</summary>
     public const int MaxRestarts = 3;
 
     /// <summary>
