@@ -172,6 +172,22 @@ public class BoardWorkerTests
     }
 
     [Fact]
+    public void A_newer_request_asks_the_search_in_progress_to_stop()
+    {
+        var host = new HeadlessHost();
+        var results = new List<string>();
+        BoardCreatorCtrl.CreateBoardAsync(["CAT", "BIRD", "FISH", "HORSE", "MOUSE", "SHEEP", "GOOSE", "CAMEL", "TIGER", "ZEBRA", "DONKEY", "RABBIT"], 10, 6, 91255, _ => results.Add("first"));
+        var first = host.Root.Find("worker")!.GetComponent<WorkerBehaviour>()!.Worker!;
+
+        BoardCreatorCtrl.CreateBoardAsync(["SUN", "MOON"], 5, 4, 9, _ => results.Add("second"));
+
+        Assert.True(first.Stopping);
+        StepUntil(host, () => first.Stopped && results.Count > 0);
+        host.Step(3);
+        Assert.Equal(["second"], results);
+    }
+
+    [Fact]
     public void Input_the_generator_refuses_on_the_worker_thread_is_logged_and_calls_back_with_no_board()
     {
         var host = new HeadlessHost();
