@@ -106,6 +106,17 @@ public sealed partial class GameController : Component
             LayoutRebuilder.ForceRebuild(boardContainer);
         }
 
+        if (levelData.Words.Count > 0 && RemainingWords(levelData, levelSaveData).Count == 0)
+        {
+            // Completing a level clears its found words, so a record that has found them all is damaged; with nothing
+            // left to find the level could never end, so it is played from the start.
+            World?.Log.Warning($"The saved progress of level {levelData.LevelNumber} has every word found; the level starts again.");
+            levelSaveData.foundLevelWords.Clear();
+            levelSaveData.letterHints.Clear();
+            levelSaveData.tileHints.Clear();
+            levelSaveData.boardData = null;
+        }
+
         if (levelSaveData.boardData is { } saved && !BoardLetters.HoldsExactly(saved, RemainingWords(levelData, levelSaveData)))
         {
             // A board that does not carry exactly the unfound words' letters (a damaged save, or words changed

@@ -395,6 +395,24 @@ public sealed class GameControllerTests(ArtFixture fixture) : IClassFixture<ArtF
         Assert.Contains("does not hold its unfound words", Assert.Single(warnings), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_saved_record_with_every_word_found_plays_the_level_from_the_start()
+    {
+        rig = new GameRig(dataDir, GameRig.Start, levels: [["CAT", "DOG"]], art: fixture.Art);
+        var warnings = Warnings();
+        rig.Game.GetPackAndLevel(1, out var pack, out var level);
+        var record = rig.Game.GetLevelSaveData(level!);
+        record.foundLevelWords.UnionWith(["CAT", "DOG"]);
+        record.letterHints["CAT"] = 1;
+
+        rig.Game.StartLevel(pack!, level!);
+        Assert.True(rig.Host.RunUntil(() => Record.boardData is not null, 600));
+
+        Assert.Empty(Record.foundLevelWords);
+        Assert.True(BoardLetters.HoldsExactly(Record.boardData!, ["CAT", "DOG"]));
+        Assert.Contains("every word found", Assert.Single(warnings), StringComparison.Ordinal);
+    }
+
     // The one-line message popup, as the scene has it.
     private Text MessagePopup()
     {
