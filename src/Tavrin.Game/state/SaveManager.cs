@@ -55,6 +55,24 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             return;
         }
 
+        var text = ComposeFile();
+        try
+        {
+            SaveFile.WriteAtomically(SaveFilePath, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn($"{SaveFile.FileName} could not be written ({e.Message}); the previous save is unchanged");
+        }
+    }
+
+    /// <summary>
+    /// The whole file as <see cref="Save"/> would write it now: every registered section in registration order (a
+    /// section that cannot be written keeps its last good text). Writes nothing.
+    /// </summary>
+    public string ComposeFile()
+    {
+        EnsureLoaded();
         var ids = new HashSet<string>(StringComparer.Ordinal);
         var file = new StringBuilder("{");
         foreach (var saveable in saveables)
@@ -75,15 +93,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             file.Append(file.Length > 1 ? ",\"" : "\"").Append(id).Append("\":").Append(section);
         }
 
-        file.Append('}');
-        try
-        {
-            SaveFile.WriteAtomically(SaveFilePath, file.ToString());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Warn($"{SaveFile.FileName} could not be written ({e.Message}); the previous save is unchanged");
-        }
+        return file.Append('}').ToString();
     }
 
     protected override void Awake()
