@@ -125,6 +125,12 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
                 throw new FormatException($"it would not read back: {error ?? "its save id is not a plain name"}");
             }
 
+            if (!SaveFile.IsEncodable(text))
+            {
+                // A text read from a damaged file can hold half a surrogate pair; the file is UTF-8, which cannot.
+                throw new FormatException("it holds a character that UTF-8 cannot encode");
+            }
+
             lastGoodSections[id] = text;
             return text;
         }
@@ -160,7 +166,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         {
             // A section that would not survive being written again unescaped is not kept.
             var text = section.Kind == JsonKind.Map ? Utilities.ConvertToJsonString(JsonWritable.From(section), false) : null;
-            if (text is not null && LenientJsonReader.TryParse(text, out _, out _))
+            if (text is not null && SaveFile.IsEncodable(text) && LenientJsonReader.TryParse(text, out _, out _))
             {
                 lastGoodSections[id] = text;
             }

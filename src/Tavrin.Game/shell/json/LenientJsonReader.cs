@@ -186,7 +186,32 @@ public static class LenientJsonReader
             {
                 position++;
             }
-            return text[start..position];
+            return WellFormed(text[start..position]);
+        }
+
+        // Half a surrogate pair (from a \u escape or a damaged text) is no character: it reads as U+FFFD, so every
+        // text the reader gives can be written as UTF-8 again.
+        private static string WellFormed(string value)
+        {
+            if (value.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') < 0)
+            {
+                return value;
+            }
+
+            var chars = value.ToCharArray();
+            for (var i = 0; i < chars.Length; i++)
+            {
+                if (char.IsHighSurrogate(chars[i]) && i + 1 < chars.Length && char.IsLowSurrogate(chars[i + 1]))
+                {
+                    i++;
+                }
+                else if (char.IsSurrogate(chars[i]))
+                {
+                    chars[i] = '\uFFFD';
+                }
+            }
+
+            return new string(chars);
         }
 
         private string ParseQuoted()
@@ -204,7 +229,7 @@ public static class LenientJsonReader
                 var c = text[position++];
                 if (c == '"')
                 {
-                    return value.ToString();
+                    return WellFormed(value.ToString());
                 }
                 value.Append(c == '\\' ? ParseEscape() : c);
             }
