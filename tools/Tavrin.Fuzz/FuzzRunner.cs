@@ -27,11 +27,15 @@ public static class FuzzRunner
             }
             catch (Exception e)
             {
-                report.Fault(i, "exception", $"{e.GetType().Name}: {MessageCheck.Visible(e.Message)} at {FirstFrame(e)}");
+                report.Fault(i, "exception", $"{e.GetType().Name}: {MessageCheck.Visible(e.Message)} {FirstFrame(e)}");
             }
 
             report.Cases++;
             report.Messages += messages.Count;
+            foreach (var note in messages.Notes.Distinct())
+            {
+                report.Notes[note] = report.Notes.GetValueOrDefault(note) + 1;
+            }
         }
 
         report.Elapsed = clock.Elapsed;
@@ -40,8 +44,9 @@ public static class FuzzRunner
 
     public static Random CaseRandom(int seed, int index) => new(unchecked((seed * 1_000_003) ^ (index * 7_919) ^ index));
 
+    // The innermost frame of the game's own code, where the exception escaped from.
     private static string FirstFrame(Exception e) =>
-        e.StackTrace?.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.Contains("Tavrin.", StringComparison.Ordinal) && !l.Contains("Tavrin.Fuzz", StringComparison.Ordinal))
+        e.StackTrace?.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.StartsWith("at Tavrin.", StringComparison.Ordinal))
         ?? e.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? "?";
 }
 
@@ -62,6 +67,9 @@ public sealed class FuzzReport(string kind, int seed)
     public List<string> FirstFaults { get; } = [];
 
     public int Faults => Exceptions + BrokenRules;
+
+    /// <summary>How many cases saw each note.</summary>
+    public SortedDictionary<string, int> Notes { get; } = new(StringComparer.Ordinal);
 
     public void Fault(int index, string what, string detail)
     {

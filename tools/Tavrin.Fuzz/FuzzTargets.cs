@@ -8,6 +8,9 @@ public static class FuzzTargets
     public static FuzzTarget Create(string kind) => kind switch
     {
         "save" => new SaveTarget(),
+        "level" => new LevelTarget(),
+        "extra-words" => new ExtraWordsTarget(),
+        "value" => new ValueTarget(),
         _ => throw new ArgumentException($"No fuzz target is called '{kind}'.", nameof(kind)),
     };
 }

@@ -10,6 +10,11 @@ public sealed class MessageCheck
 
     public int Count { get; private set; }
 
+    /// <summary>Things the case saw that are not faults of this target's code but worth a look (their owner's to judge).</summary>
+    public List<string> Notes { get; } = [];
+
+    public void Note(string note) => Notes.Add(note);
+
     /// <summary>The first message that broke the rule, with why.</summary>
     public string? Broken { get; private set; }
 

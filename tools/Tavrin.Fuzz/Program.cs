@@ -48,6 +48,11 @@ foreach (var name in kind == "all" ? FuzzTargets.Kinds : [kind])
         Console.WriteLine("  " + fault);
     }
 
+    foreach (var (note, cases) in report.Notes)
+    {
+        Console.WriteLine($"  note: {note} ({cases} cases)");
+    }
+
     faults += report.Faults;
 }
 
