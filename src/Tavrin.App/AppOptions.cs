@@ -26,6 +26,40 @@ public sealed record AppOptions
     public string? UiDumpPath { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>
+    /// Outside text as it may appear inside a one-line message: control and other invisible characters as their code,
+    /// and no longer than <see cref="MaxShown"/> characters.
+    /// </summary>
+    public static string Shown(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var shown = new System.Text.StringBuilder();
+        var i = 0;
+        for (; i < text.Length && shown.Length < MaxShown; i++)
+        {
+            var c = text[i];
+            var pair = char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
+            if (pair)
+            {
+                shown.Append(c).Append(text[++i]);
+            }
+            else if (char.GetUnicodeCategory(c) is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate
+                or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator or UnicodeCategory.OtherNotAssigned)
+            {
+                shown.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
+            }
+            else
+            {
+                shown.Append(c);
+            }
+        }
+
+        return i < text.Length ? shown.Append('…').ToString() : shown.ToString();
+    }
+
+    /// <summary>The longest piece of outside text a message quotes.</summary>
+    public const int MaxShown = 120;
+
     /// <summary>Parses <paramref name="args"/>; on failure returns null options and a one-line error.</summary>
     public static (AppOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -41,7 +75,7 @@ public sealed record AppOptions
 
             if (flag is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ui-dump"))
             {
-                return (null, $"Tavrin: unknown option '{flag}'; run with --help to see the options.");
+                return (null, $"Tavrin: unknown option '{Shown(flag)}'; run with --help to see the options.");
             }
 
             if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]))
@@ -58,7 +92,7 @@ public sealed record AppOptions
                 case "--screenshot":
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                     {
-                        return (null, $"Tavrin: --screenshot writes a PNG; give a file name ending in .png (got '{value}').");
+                        return (null, $"Tavrin: --screenshot writes a PNG; give a file name ending in .png (got '{Shown(value)}').");
                     }
 
                     options = options with { ScreenshotPath = value };
@@ -69,7 +103,7 @@ public sealed record AppOptions
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                     {
-                        return (null, $"Tavrin: --seed takes a whole number (got '{value}').");
+                        return (null, $"Tavrin: --seed takes a whole number (got '{Shown(value)}').");
                     }
 
                     options = options with { Seed = seed };
@@ -77,7 +111,7 @@ public sealed record AppOptions
                 default:
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                     {
-                        return (null, $"Tavrin: --frames takes a whole number of at least 1 (got '{value}').");
+                        return (null, $"Tavrin: --frames takes a whole number of at least 1 (got '{Shown(value)}').");
                     }
 
                     options = options with { Frames = frames };

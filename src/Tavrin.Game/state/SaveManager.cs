@@ -55,6 +55,24 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             return;
         }
 
+        var text = ComposeFile();
+        try
+        {
+            SaveFile.WriteAtomically(SaveFilePath, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn($"{SaveFile.FileName} could not be written ({e.Message}); the previous save is unchanged");
+        }
+    }
+
+    /// <summary>
+    /// The whole file as <see cref="Save"/> would write it now: every registered section in registration order (a
+    /// section that cannot be written keeps its last good text). Writes nothing.
+    /// </summary>
+    public string ComposeFile()
+    {
+        EnsureLoaded();
         var ids = new HashSet<string>(StringComparer.Ordinal);
         var file = new StringBuilder("{");
         foreach (var saveable in saveables)
@@ -75,15 +93,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             file.Append(file.Length > 1 ? ",\"" : "\"").Append(id).Append("\":").Append(section);
         }
 
-        file.Append('}');
-        try
-        {
-            SaveFile.WriteAtomically(SaveFilePath, file.ToString());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Warn($"{SaveFile.FileName} could not be written ({e.Message}); the previous save is unchanged");
-        }
+        return file.Append('}').ToString();
     }
 
     protected override void Awake()
@@ -113,6 +123,12 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             if (!LenientJsonReader.TryParse($"{{\"{id}\":{text}}}", out var check, out var error) || !check.HasMember(id))
             {
                 throw new FormatException($"it would not read back: {error ?? "its save id is not a plain name"}");
+            }
+
+            if (!SaveFile.IsEncodable(text))
+            {
+                // A text read from a damaged file can hold half a surrogate pair; the file is UTF-8, which cannot.
+                throw new FormatException("it holds a character that UTF-8 cannot encode");
             }
 
             lastGoodSections[id] = text;
@@ -150,7 +166,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         {
             // A section that would not survive being written again unescaped is not kept.
             var text = section.Kind == JsonKind.Map ? Utilities.ConvertToJsonString(JsonWritable.From(section), false) : null;
-            if (text is not null && LenientJsonReader.TryParse(text, out _, out _))
+            if (text is not null && SaveFile.IsEncodable(text) && LenientJsonReader.TryParse(text, out _, out _))
             {
                 lastGoodSections[id] = text;
             }

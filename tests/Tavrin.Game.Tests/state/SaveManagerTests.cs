@@ -95,6 +95,7 @@ public sealed class SaveManagerTests : IDisposable
         { "unsupported type", "double" },
         { "throws", "throw" },
         { "quote in a text", "quote" },
+        { "half a surrogate pair in a text (no UTF-8 for it)", "surrogate" },
     };
 
     [Theory]
@@ -110,6 +111,7 @@ public sealed class SaveManagerTests : IDisposable
                 "null" => new() { ["v"] = null! },
                 "double" => new() { ["v"] = 1.5 },
                 "throw" => throw new InvalidOperationException("boom"),
+                "surrogate" => new() { ["v"] = "a\uD800" },
                 _ => new() { ["v"] = "say \"hi\"" },
             },
         };
