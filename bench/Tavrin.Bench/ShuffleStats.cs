@@ -43,9 +43,9 @@ public static class ShuffleStats
     /// </summary>
     public static IEnumerable<LimitProfile> LimitProfiles()
     {
-        for (var longest = LevelFileFormat.MinLevelWordLength + 1; longest <= BoardLimits.MaxWordLength; longest++)
+        for (var longest = LevelFileFormat.MinWordLength + 1; longest <= BoardLimits.MaxWordLength; longest++)
         {
-            yield return new LimitProfile(BoardLimits.MaxWords, LevelFileFormat.MinLevelWordLength, longest);
+            yield return new LimitProfile(BoardLimits.MaxWords, LevelFileFormat.MinWordLength, longest);
         }
 
         for (var length = 2; length <= BoardLimits.MaxWordLength; length++)

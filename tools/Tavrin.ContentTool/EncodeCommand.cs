@@ -51,7 +51,7 @@ internal static class EncodeCommand
         {
             foreach (var word in level.Words.Where(word => !LevelFileFormat.IsLevelWord(word)))
             {
-                yield return new ContentFault(level.Where, $"word {PrintableText.Quoted(word)} is not {LevelFileFormat.MinLevelWordLength} to {BoardLimits.MaxWordLength} letters A-Z", level.SourceFile);
+                yield return new ContentFault(level.Where, $"word {PrintableText.Quoted(word)} is not {LevelFileFormat.MinWordLength} to {BoardLimits.MaxWordLength} letters A-Z", level.SourceFile);
             }
         }
 

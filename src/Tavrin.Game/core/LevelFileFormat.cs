@@ -3,13 +3,13 @@ namespace Tavrin;
 /// <summary>
 /// The plain text of the word files. Lines end at a line feed only; carriage returns anywhere in a
 /// line are dropped and the line trimmed. Words are compared exactly, with no case change. A line that
-/// is not a word the game can use (letters A-Z only; in a level, as long as the board generator takes)
+/// is not a word the game can use (two or more letters A-Z; in a level, no longer than the board generator takes)
 /// is dropped, and counted so the caller can say so.
 /// </summary>
 public static class LevelFileFormat
 {
-    /// <summary>Shortest level word: the selectable-word scan needs two letters to tell a run's direction.</summary>
-    public const int MinLevelWordLength = 2;
+    /// <summary>Shortest word the game uses: a swipe and the selectable-word scan need two letters to have a direction.</summary>
+    public const int MinWordLength = 2;
 
     /// <summary>A level file: the first line is the hint, each further non-empty line a word (duplicates dropped), shortest first.</summary>
     public static (string Hint, List<string> Words) Parse(string text) => Parse(text, out _);
@@ -49,7 +49,7 @@ public static class LevelFileFormat
     /// <summary>The extra-word file: one word per line, no header, duplicates collapse.</summary>
     public static HashSet<string> ParseExtraWords(string text) => ParseExtraWords(text, out _);
 
-    /// <summary><see cref="ParseExtraWords(string)"/>, also giving the lines dropped as not A-Z words.</summary>
+    /// <summary><see cref="ParseExtraWords(string)"/>, also giving the lines dropped as not words of two or more letters A-Z.</summary>
     public static HashSet<string> ParseExtraWords(string text, out DroppedLines dropped)
     {
         ArgumentNullException.ThrowIfNull(text);
@@ -63,7 +63,7 @@ public static class LevelFileFormat
                 continue;
             }
 
-            if (IsLetters(word))
+            if (word.Length >= MinWordLength && IsLetters(word))
             {
                 words.Add(word);
             }
@@ -77,7 +77,7 @@ public static class LevelFileFormat
     }
 
     /// <summary>A word a level can use: A-Z, two letters up to what the board generator lays out.</summary>
-    public static bool IsLevelWord(string word) => word.Length >= MinLevelWordLength && BoardLimits.IsBoardWord(word);
+    public static bool IsLevelWord(string word) => word.Length >= MinWordLength && BoardLimits.IsBoardWord(word);
 
     private static bool IsLetters(string word) => word.AsSpan().IndexOfAnyExceptInRange('A', 'Z') < 0;
 

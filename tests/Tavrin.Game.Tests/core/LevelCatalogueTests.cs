@@ -203,15 +203,15 @@ public class LevelCatalogueTests
     }
 
     [Fact]
-    public void Extra_words_that_are_not_A_to_Z_are_dropped_with_one_log_line()
+    public void Extra_words_that_are_not_two_or_more_letters_A_to_Z_are_dropped_with_one_log_line()
     {
-        store[LevelCatalogue.ExtraWordsPath] = Enciphered("extra", "APPLE\npe ar\nB\u0007\nPLUM\nKIWI\0\n");
+        store[LevelCatalogue.ExtraWordsPath] = Enciphered("extra", "APPLE\npe ar\nB\u0007\nPLUM\nKIWI\0\nA\nOX\n");
         var catalogue = Catalogue();
 
         catalogue.LoadExtraWords();
 
-        Assert.Equal(["APPLE", "PLUM"], catalogue.ExtraWords.Order());
-        Assert.Contains("3 lines", Assert.Single(log), StringComparison.Ordinal);
+        Assert.Equal(["APPLE", "OX", "PLUM"], catalogue.ExtraWords.Order());
+        Assert.Contains("4 lines", Assert.Single(log), StringComparison.Ordinal);
     }
 
     public static TheoryData<string, Exception?> UnreadableFiles => new()
