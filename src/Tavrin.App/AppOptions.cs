@@ -26,39 +26,8 @@ public sealed record AppOptions
     public string? UiDumpPath { get; init; }
     public bool ShowHelp { get; init; }
 
-    /// <summary>
-    /// Outside text as it may appear inside a one-line message: control and other invisible characters as their code,
-    /// and no longer than <see cref="MaxShown"/> characters.
-    /// </summary>
-    public static string Shown(string text)
-    {
-        ArgumentNullException.ThrowIfNull(text);
-        var shown = new System.Text.StringBuilder();
-        var i = 0;
-        for (; i < text.Length && shown.Length < MaxShown; i++)
-        {
-            var c = text[i];
-            var pair = char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
-            if (pair)
-            {
-                shown.Append(c).Append(text[++i]);
-            }
-            else if (char.GetUnicodeCategory(c) is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate
-                or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator or UnicodeCategory.OtherNotAssigned)
-            {
-                shown.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
-            }
-            else
-            {
-                shown.Append(c);
-            }
-        }
-
-        return i < text.Length ? shown.Append('…').ToString() : shown.ToString();
-    }
-
-    /// <summary>The longest piece of outside text a message quotes.</summary>
-    public const int MaxShown = 120;
+    /// <summary>Outside text as it may appear inside a one-line message (see <see cref="PrintableText"/>).</summary>
+    public static string Shown(string text) => PrintableText.Shown(text);
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null options and a one-line error.</summary>
     public static (AppOptions? Options, string? Error) Parse(IReadOnlyList<string> args)

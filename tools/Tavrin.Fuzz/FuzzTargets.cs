@@ -11,6 +11,8 @@ public static class FuzzTargets
         "level" => new LevelTarget(),
         "extra-words" => new ExtraWordsTarget(),
         "value" => new ValueTarget(),
+        "settings" => new SettingsTarget(),
+        "payload" => new PayloadTarget(),
         _ => throw new ArgumentException($"No fuzz target is called '{kind}'.", nameof(kind)),
     };
 }

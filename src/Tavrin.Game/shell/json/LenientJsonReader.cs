@@ -262,7 +262,8 @@ public static class LenientJsonReader
                     return (char)code;
                 default:
                     position -= 2;
-                    throw Error($"unknown escape: a backslash before {Shown(c, position + 2 < text.Length ? text[position + 2] : '\0')} in a string");
+                    var shown = Shown(c, position + 2 < text.Length ? text[position + 2] : '\0');
+                    throw Error(shown.Length == 3 ? $"unknown escape \\{c} in a string" : $"unknown escape: a backslash before {shown} in a string");
             }
         }
 
