@@ -46,7 +46,7 @@ internal static class BoardCommand
         var word = arg.Trim();
         if (word.Length < 2 || !LevelRules.IsUpperCaseWord(word))
         {
-            throw new ContentToolException(PrintableText.OneLine($"'{arg}' is not a level word: a level word is two or more upper-case letters A-Z, e.g. {word.ToUpperInvariant()}"));
+            throw new ContentToolException($"{PrintableWord.Quoted(arg)} is not a level word: a level word is two or more upper-case letters A-Z, e.g. {PrintableWord.Quoted(word.ToUpperInvariant())}");
         }
 
         return word;
@@ -66,7 +66,7 @@ internal static class BoardCommand
         }
         catch (ArgumentException e)
         {
-            throw new ContentToolException(PrintableText.OneLine(e.Message));
+            throw new ContentToolException(PrintableText.Shown(e.Message, int.MaxValue));
         }
 
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

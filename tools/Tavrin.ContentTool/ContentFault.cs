@@ -10,5 +10,5 @@ internal sealed record ContentFault(string Where, string Problem, string? File =
     public string FileKey => File ?? Where;
 
     /// <summary>The line, with anything a file could smuggle in (control bytes, line breaks) written as \uXXXX.</summary>
-    public override string ToString() => PrintableText.OneLine($"{Where}: {Problem}");
+    public override string ToString() => PrintableText.Shown($"{Where}: {Problem}", int.MaxValue);
 }

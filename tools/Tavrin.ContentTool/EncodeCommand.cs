@@ -51,14 +51,14 @@ internal static class EncodeCommand
         {
             foreach (var word in level.Words.Where(word => !LevelFileFormat.IsLevelWord(word)))
             {
-                yield return new ContentFault(level.Where, $"word {PrintableText.Quoted(word)} is not {LevelFileFormat.MinWordLength} to {BoardLimits.MaxWordLength} letters A-Z", level.SourceFile);
+                yield return new ContentFault(level.Where, $"word {PrintableWord.Quoted(word)} is not {LevelFileFormat.MinWordLength} to {BoardLimits.MaxWordLength} letters A-Z", level.SourceFile);
             }
         }
 
         const string dictionary = "content/dictionary/words.txt";
         foreach (var word in sources.Dictionary.Where(word => !LevelRules.IsUpperCaseWord(word)))
         {
-            yield return new ContentFault(dictionary, $"{PrintableText.Quoted(word)} is not an upper-case A-Z word", dictionary);
+            yield return new ContentFault(dictionary, $"{PrintableWord.Quoted(word)} is not an upper-case A-Z word", dictionary);
         }
     }
 

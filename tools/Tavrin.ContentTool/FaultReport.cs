@@ -29,7 +29,7 @@ internal static class FaultReport
 
         foreach (var file in order.Where(file => shown[file] > MaxLinesPerFile))
         {
-            output.WriteLine(PrintableText.OneLine($"{file}: {shown[file] - MaxLinesPerFile} more faults not shown"));
+            output.WriteLine(PrintableText.Shown($"{file}: {shown[file] - MaxLinesPerFile} more faults not shown", int.MaxValue));
         }
     }
 }

@@ -22,7 +22,7 @@ internal static class PackTable
             var worst = pack.Levels.Select(level => worstByLevel.GetValueOrDefault(level.Number)).MaxBy(cost => cost.Steps);
             var words = $"{counts.Min()} / {counts.Average():0.0} / {counts.Max()}";
             var letters = $"{DifficultyCurve.LettersPerLevel(pack):0.0}";
-            var longestShown = PrintableText.Quoted(longest, LevelRules.MaxWordLength).Trim('"') + $" ({longest.Length})";
+            var longestShown = PrintableText.Shown(longest, LevelRules.MaxWordLength) + $" ({longest.Length})";
             output.WriteLine($"{pack.Pack,4}  {pack.Levels.Count,6}  {words,-17}  {letters,13}  {longestShown,-15}  {worst.Steps,26}  {worst.Ms,9:0.00}");
         }
 

@@ -35,7 +35,7 @@ public static class BoardLimits
         {
             if (!IsBoardWord(words[i]))
             {
-                throw new ArgumentException(Text($"Word {i} ({PrintableText.Quoted(words[i])}) is not 1 to {MaxWordLength} letters A-Z."), nameof(words));
+                throw new ArgumentException(Text($"Word {i} ({PrintableWord.Quoted(words[i])}) is not 1 to {MaxWordLength} letters A-Z."), nameof(words));
             }
         }
 

@@ -28,7 +28,7 @@ public sealed class DataFileReader(CipherSettings cipher, Action<string> log)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
-            log($"Data file {path} cannot be read ({e.GetType().Name}: {PrintableText.OneLine(e.Message)}); it is treated as empty.");
+            log($"Data file {path} cannot be read ({e.GetType().Name}: {PrintableText.Shown(e.Message)}); it is treated as empty.");
         }
 
         return null;
@@ -44,7 +44,7 @@ public sealed class DataFileReader(CipherSettings cipher, Action<string> log)
         }
         catch (Exception e) when (e is FormatException or CryptographicException)
         {
-            log($"Data file {file.Name} cannot be deciphered ({PrintableText.OneLine(e.Message)}); it is treated as missing.");
+            log($"Data file {file.Name} cannot be deciphered ({PrintableText.Shown(e.Message)}); it is treated as missing.");
             return null;
         }
     }

@@ -91,5 +91,5 @@ public readonly record struct DroppedLines(int Count, string? First)
 
     /// <summary>"3 lines that are not A-Z words dropped (the first: "ca t")", with the line shown printable.</summary>
     public override string ToString() =>
-        $"{Count} line{(Count == 1 ? "" : "s")} that {(Count == 1 ? "is" : "are")} not {(Count == 1 ? "a usable word" : "usable words")} dropped (the first: {PrintableText.Quoted(First)})";
+        $"{Count} line{(Count == 1 ? "" : "s")} that {(Count == 1 ? "is" : "are")} not {(Count == 1 ? "a usable word" : "usable words")} dropped (the first: {PrintableWord.Quoted(First)})";
 }

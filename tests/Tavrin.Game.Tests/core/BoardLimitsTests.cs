@@ -12,7 +12,7 @@ public class BoardLimitsTests
         { [""], 5, 5, "Word 0 (\"\")" },
         { ["CAT DOG"], 5, 5, "Word 0" },
         { [new string('A', BoardLimits.MaxWordLength + 1)], 5, 5, "letters A-Z" },
-        { [new string('\u0007', 710)], 5, 5, "(710 characters)" },
+        { [new string('\u0007', 710)], 5, 5, "\\u0007…" },
         { ["CAT"], 0, 5, "preferredRows" },
         { ["CAT"], -1, 5, "preferredRows" },
         { ["CAT"], BoardLimits.MaxPreferredSide + 1, 5, "preferredRows" },
