@@ -15,7 +15,7 @@ public class ConnectionLineTests(ArtFixture fixture) : IClassFixture<ArtFixture>
             spawner.spawnRate = 1000f;
         });
         var spawner = rig.Spawner<ConnectionSpawnerCtrl>();
-        rig.host.Step();
+        rig.Host.Step();
         spawner.SpawnObject();
         Assert.Equal(2, spawner.spawnedObjs.Count);
         foreach (var dot in spawner.spawnedObjs)
