@@ -30,6 +30,7 @@ public static class MainSceneBuilder
         economy ??= EconomyDesign.Default;
         preload.Tiles.Wait();
         var managers = ManagersBuilder.Build(world.Root, preload.Sounds.Result);
+        ThemeManagerBuilder.Build(managers.Save.Node.Parent!, art);
         Action<string> playSound = managers.Sound.Play;
 
         // The screen and popup managers start up when they wake, so they stay inactive until their lists are filled.

@@ -86,7 +86,7 @@ public static class TopBarBuilder
         var size = D.CounterSize;
         var x = (1 - slot) * (size.X + D.CounterSpacing);
         var pill = LayoutNodes.Box($"Counter {slot + 1}", parent, new Vector2(0.5f, 1f), new Vector2(x, -D.TopBarTop - (size.Y / 2f)), size);
-        PanelFace.Add(pill, art, D.CounterLook);
+        Themed.Image(PanelFace.Add(pill, art, D.CounterLook).Node, ThemeIds.CounterPill);
         marker = LayoutNodes.Box("Icon", pill, new Vector2(0f, 0.5f), new Vector2(D.CounterIconSize * 0.3f, 0f), new Vector2(D.CounterIconSize, D.CounterIconSize));
         var image = marker.AddComponent<Image>();
         image.Sprite = iconSprite;
