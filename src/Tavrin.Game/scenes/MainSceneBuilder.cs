@@ -13,7 +13,9 @@ public sealed record MainSceneLayout(
     LevelListScreenLayout LevelList,
     TopBarLayout TopBar,
     ScreenBackButtonLayout Back,
-    SettingsPopupsLayout Settings);
+    SettingsPopupsLayout Settings,
+    DailyGiftPopupLayout DailyGift,
+    DailyGiftManagerCtrl DailyGiftManager);
 
 /// <summary>
 /// Builds the main scene "Main": the save and sound managers, the game state with its design values, the
@@ -46,7 +48,7 @@ public static class MainSceneBuilder
         // The ad network's overlays cover everything, so their node comes last.
         new Node(nameof(AdsManager), world.Root).AddComponent<AdsManager>();
 
-        var gameManager = BuildGameManager(world.Root, economy, parts.Game.Controller, preload, clock);
+        var (gameManager, gift) = BuildGameManager(world.Root, economy, parts.Game.Controller, preload, clock);
         TopBarBuilder.ShowDiamondKind(parts.TopBar, art);
         shell.SetActive(true);
 
@@ -59,7 +61,8 @@ public static class MainSceneBuilder
             }
         }
 
-        return new MainSceneLayout(managers, screens, popups, gameManager, parts.Home, parts.Game, parts.Levels, parts.TopBar, parts.Back, parts.Settings);
+        return new MainSceneLayout(managers, screens, popups, gameManager, parts.Home, parts.Game, parts.Levels, parts.TopBar, parts.Back, parts.Settings,
+            parts.DailyGift, gift);
     }
 
     // The game state wakes last among the managers: it loads the save and fills the counters, which must be there.
@@ -101,7 +104,8 @@ public static class MainSceneBuilder
             GiftBoxPopupBuilder.Build(popupLayer, art, playSound),
             FlyRewardPopupBuilder.Build(popupLayer, art, playSound),
             RewardPopupBuilder.Build(popupLayer, art),
-            SettingsPopupsBuilder.Build(popupLayer, art, playSound));
+            SettingsPopupsBuilder.Build(popupLayer, art, playSound),
+            DailyGiftPopupBuilder.Build(popupLayer, art, playSound));
     }
 
     // What Compose made, and the screen and popup lists the two managers take.
@@ -118,7 +122,8 @@ public static class MainSceneBuilder
         GiftBoxPopupLayout GiftBox,
         FlyRewardPopupLayout FlyRewardPopup,
         RewardPopupLayout RewardPopup,
-        SettingsPopupsLayout Settings)
+        SettingsPopupsLayout Settings,
+        DailyGiftPopupLayout DailyGift)
     {
         public List<Screen> Screens() => [Home.Screen, Levels.Screen, Game.Screen, ExtraWords.Screen, LevelReward.Screen];
 
@@ -130,22 +135,28 @@ public static class MainSceneBuilder
             FlyRewardPopup.Info,
             RewardPopup.Info,
             .. Settings.Infos,
+            DailyGift.Info,
         ];
     }
 
-    private static GameManager BuildGameManager(Node root, EconomyDesign economy, GameController controller, MainScenePreload preload, Func<DateTime>? clock)
+    private static (GameManager Game, DailyGiftManagerCtrl Gift) BuildGameManager(Node root, EconomyDesign economy, GameController controller, MainScenePreload preload, Func<DateTime>? clock)
     {
         var node = new Node("Game State", root);
         node.SetActive(false);
         new Node(nameof(RewardManagerCtrl), node).AddComponent<RewardManagerCtrl>();
         var game = GameStateBuilder.Build(node, economy, controller);
+
+        // The daily gift wakes after the game state (it reads its section of the save, which the game state
+        // loads) and offers its popup when it starts, on the first frame, once every popup is registered.
+        var gift = new Node(nameof(DailyGiftManagerCtrl), node).AddComponent<DailyGiftManagerCtrl>();
         if (clock is not null)
         {
             game.clock = clock;
+            gift.clock = () => clock().ToUniversalTime();
         }
 
         game.extraWordsSource = () => preload.ExtraWords.Result;
         node.SetActive(true);
-        return game;
+        return (game, gift);
     }
 }
