@@ -12,7 +12,10 @@ public sealed record MainSceneLayout(
     GameScreenLayout GameScreen,
     LevelListScreenLayout LevelList,
     TopBarLayout TopBar,
-    ScreenBackButtonLayout Back);
+    ScreenBackButtonLayout Back,
+    SettingsPopupsLayout Settings,
+    DailyGiftPopupLayout DailyGift,
+    DailyGiftManagerCtrl DailyGiftManager);
 
 /// <summary>
 /// Builds the main scene "Main": the save and sound managers, the game state with its design values, the
@@ -38,23 +41,15 @@ public static class MainSceneBuilder
         var screens = shell.AddComponent<ScreenManager>();
         var popups = shell.AddComponent<PopupManager>();
 
-        var (home, levels, game, extraWords, levelReward, back, topBar, hint, dialog, giftBox, flyRewardPopup, rewardPopup) =
-            Compose(world.Root, art, look, economy, playSound, () => screens.Show(ShellIds.LevelListScreen));
-        screens.screens = [home.Screen, levels.Screen, game.Screen, extraWords.Screen, levelReward.Screen];
-        popups.popupInfos =
-        [
-            new PopupInfo { popupId = ShellIds.HintPopup, popup = hint.Popup },
-            new PopupInfo { popupId = ShellIds.HintDialog, popup = dialog.Popup },
-            giftBox.Info,
-            flyRewardPopup.Info,
-            rewardPopup.Info,
-        ];
+        var parts = Compose(world.Root, art, look, economy, playSound, () => screens.Show(ShellIds.LevelListScreen));
+        screens.screens = parts.Screens();
+        popups.popupInfos = parts.Popups();
 
         // The ad network's overlays cover everything, so their node comes last.
         new Node(nameof(AdsManager), world.Root).AddComponent<AdsManager>();
 
-        var gameManager = BuildGameManager(world.Root, economy, game.Controller, preload, clock);
-        TopBarBuilder.ShowDiamondKind(topBar, art);
+        var (gameManager, gift) = BuildGameManager(world.Root, economy, parts.Game.Controller, preload, clock);
+        TopBarBuilder.ShowDiamondKind(parts.TopBar, art);
         shell.SetActive(true);
 
         // An update dialog kept from the loading scene stays in front until it is dismissed.
@@ -66,7 +61,8 @@ public static class MainSceneBuilder
             }
         }
 
-        return new MainSceneLayout(managers, screens, popups, gameManager, home, game, levels, topBar, back);
+        return new MainSceneLayout(managers, screens, popups, gameManager, parts.Home, parts.Game, parts.Levels, parts.TopBar, parts.Back, parts.Settings,
+            parts.DailyGift, gift);
     }
 
     // The game state wakes last among the managers: it loads the save and fills the counters, which must be there.
@@ -86,10 +82,7 @@ public static class MainSceneBuilder
     });
 
     // The screens, the back arrow, the top bar with its fly-in layer and the popups, in drawing order.
-    private static (HomeScreenLayout Home, LevelListScreenLayout Levels, GameScreenLayout Game, ExtraWordsScreenLayout ExtraWords,
-        LevelRewardScreenLayout LevelReward, ScreenBackButtonLayout Back, TopBarLayout TopBar, HintPopupLayout Hint, HintDialogLayout Dialog,
-        GiftBoxPopupLayout GiftBox, FlyRewardPopupLayout FlyRewardPopup, RewardPopupLayout RewardPopup)
-        Compose(Node root, BakedArt art, PlayfieldLook look, EconomyDesign economy, Action<string> playSound, Action openLevelList)
+    private static MainSceneParts Compose(Node root, BakedArt art, PlayfieldLook look, EconomyDesign economy, Action<string> playSound, Action openLevelList)
     {
         var screenLayer = LayoutNodes.Fill("Screens", root);
         var home = HomeScreenBuilder.Build(screenLayer, art, look, openLevelList, playSound);
@@ -100,32 +93,70 @@ public static class MainSceneBuilder
 
         var back = ScreenBackButtonBuilder.Build(root, art, playSound);
         var flyParent = LayoutNodes.Fill("Flights", root);
-        var topBar = TopBarBuilder.Build(root, flyParent, art, economy);
+        var topBar = TopBarBuilder.Build(root, flyParent, art, economy, playSound);
         topBar.Coins.extraWordsMarker = game.ExtraWords.Button.Node;
         flyParent.SetAsLastSibling();
 
         var popupLayer = LayoutNodes.Fill("Popups", root);
-        var hint = HintPopupBuilder.Build(popupLayer, art, playSound);
-        var dialog = HintDialogBuilder.Build(popupLayer, art);
-        var giftBox = GiftBoxPopupBuilder.Build(popupLayer, art, playSound);
-        var flyRewardPopup = FlyRewardPopupBuilder.Build(popupLayer, art, playSound);
-        var rewardPopup = RewardPopupBuilder.Build(popupLayer, art);
-        return (home, levels, game, extraWords, levelReward, back, topBar, hint, dialog, giftBox, flyRewardPopup, rewardPopup);
+        return new MainSceneParts(home, levels, game, extraWords, levelReward, back, topBar,
+            HintPopupBuilder.Build(popupLayer, art, playSound),
+            HintDialogBuilder.Build(popupLayer, art),
+            GiftBoxPopupBuilder.Build(popupLayer, art, playSound),
+            FlyRewardPopupBuilder.Build(popupLayer, art, playSound),
+            RewardPopupBuilder.Build(popupLayer, art),
+            SettingsPopupsBuilder.Build(popupLayer, art, playSound),
+            DailyGiftPopupBuilder.Build(popupLayer, art, playSound));
     }
 
-    private static GameManager BuildGameManager(Node root, EconomyDesign economy, GameController controller, MainScenePreload preload, Func<DateTime>? clock)
+    // What Compose made, and the screen and popup lists the two managers take.
+    private sealed record MainSceneParts(
+        HomeScreenLayout Home,
+        LevelListScreenLayout Levels,
+        GameScreenLayout Game,
+        ExtraWordsScreenLayout ExtraWords,
+        LevelRewardScreenLayout LevelReward,
+        ScreenBackButtonLayout Back,
+        TopBarLayout TopBar,
+        HintPopupLayout Hint,
+        HintDialogLayout Dialog,
+        GiftBoxPopupLayout GiftBox,
+        FlyRewardPopupLayout FlyRewardPopup,
+        RewardPopupLayout RewardPopup,
+        SettingsPopupsLayout Settings,
+        DailyGiftPopupLayout DailyGift)
+    {
+        public List<Screen> Screens() => [Home.Screen, Levels.Screen, Game.Screen, ExtraWords.Screen, LevelReward.Screen];
+
+        public List<PopupInfo> Popups() =>
+        [
+            new PopupInfo { popupId = ShellIds.HintPopup, popup = Hint.Popup },
+            new PopupInfo { popupId = ShellIds.HintDialog, popup = Dialog.Popup },
+            GiftBox.Info,
+            FlyRewardPopup.Info,
+            RewardPopup.Info,
+            .. Settings.Infos,
+            DailyGift.Info,
+        ];
+    }
+
+    private static (GameManager Game, DailyGiftManagerCtrl Gift) BuildGameManager(Node root, EconomyDesign economy, GameController controller, MainScenePreload preload, Func<DateTime>? clock)
     {
         var node = new Node("Game State", root);
         node.SetActive(false);
         new Node(nameof(RewardManagerCtrl), node).AddComponent<RewardManagerCtrl>();
         var game = GameStateBuilder.Build(node, economy, controller);
+
+        // The daily gift wakes after the game state (it reads its section of the save, which the game state
+        // loads) and offers its popup when it starts, on the first frame, once every popup is registered.
+        var gift = new Node(nameof(DailyGiftManagerCtrl), node).AddComponent<DailyGiftManagerCtrl>();
         if (clock is not null)
         {
             game.clock = clock;
+            gift.clock = () => clock().ToUniversalTime();
         }
 
         game.extraWordsSource = () => preload.ExtraWords.Result;
         node.SetActive(true);
-        return game;
+        return (game, gift);
     }
 }

@@ -5,11 +5,11 @@ using D = Tavrin.ScreensDesign;
 namespace Tavrin;
 
 /// <summary>What <see cref="HomeScreenBuilder"/> made and wired.</summary>
-public sealed record HomeScreenLayout(MainScreenCtrl Screen, Button Play, Text PlayText, Button Levels, Button Promotion, Button Share);
+public sealed record HomeScreenLayout(MainScreenCtrl Screen, Button Play, Text PlayText, Button Levels, Button Promotion, Button Share, Button Settings);
 
 /// <summary>
 /// Builds the home screen "main": the title on raised tiles, the big play button naming the next level,
-/// the level-list button under it, and round share and promotion buttons. Layout code, main thread.
+/// the level-list button under it, round share and promotion buttons, and the settings gear. Layout code, main thread.
 /// </summary>
 public static class HomeScreenBuilder
 {
@@ -49,7 +49,8 @@ public static class HomeScreenBuilder
         Wire(levels, playSound, openLevelList);
         Wire(share, playSound, screen.ShowSharePop);
         Wire(promotion, playSound, screen.AdButtonClick);
-        return new HomeScreenLayout(screen, play, playText, levels, promotion, share);
+        var settings = SettingsButtonBuilder.Build(node, art, playSound);
+        return new HomeScreenLayout(screen, play, playText, levels, promotion, share, settings);
     }
 
     private static void Wire(Button button, Action<string> playSound, Action action) => button.OnClick.AddListener(() =>

@@ -131,9 +131,6 @@ public sealed class MainScreenCtrl : Screen
         SDKManager.Diversion(promotions[0].packagename);
     }
 
-    /// <summary>
-    /// The share button's action. The share popup with its daily count is not part of the game yet, so the
-    /// button shares directly.
-    /// </summary>
-    public void ShowSharePop() => SDKManager.Share();
+    /// <summary>The share button's action: the popup "share" with the shares left today.</summary>
+    public void ShowSharePop() => PopupManager.Instance?.Show(SettingsDesign.SharePopupId, [GameManager.Instance?.CurrentCanShareTime ?? 0]);
 }
