@@ -15,7 +15,27 @@ public sealed record MainSceneLayout(
     ScreenBackButtonLayout Back,
     SettingsPopupsLayout Settings,
     DailyGiftPopupLayout DailyGift,
-    DailyGiftManagerCtrl DailyGiftManager);
+    DailyGiftManagerCtrl DailyGiftManager,
+    ThemeScreenLayout Themes,
+    UnlockThemeScreenLayout UnlockTheme,
+    OffersLayout Offers);
+
+/// <summary>The offer screens and popups of the main scene.</summary>
+public sealed record OffersLayout(
+    NotEnoughEnergyScreenLayout Energies,
+    FreeCoinScreenLayout FreeCoin,
+    ExchangeScreenLayout Exchange,
+    GiveCoinsPopupLayout GiveCoins,
+    GiveEnergyPopupLayout GiveEnergy,
+    GiveGoldPopupLayout GiveGold,
+    GiveMoneyPopupLayout GiveMoney,
+    PayPalPopupLayout PayPal,
+    RewardAdGrantedPopupLayout RewardAdGranted)
+{
+    public IEnumerable<Screen> Screens => [Energies.Screen, FreeCoin.Screen, Exchange.Screen];
+
+    public IEnumerable<PopupInfo> Popups => [GiveCoins.Info, GiveEnergy.Info, GiveGold.Info, GiveMoney.Info, PayPal.Info, RewardAdGranted.Info];
+}
 
 /// <summary>
 /// Builds the main scene "Main": the save and sound managers, the game state with its design values, the
@@ -48,7 +68,7 @@ public static class MainSceneBuilder
         // The ad network's overlays cover everything, so their node comes last.
         new Node(nameof(AdsManager), world.Root).AddComponent<AdsManager>();
 
-        var (gameManager, gift) = BuildGameManager(world.Root, economy, parts.Game.Controller, preload, clock);
+        var (gameManager, gift) = BuildGameManager(world.Root, economy, parts, preload, clock);
         TopBarBuilder.ShowDiamondKind(parts.TopBar, art);
         shell.SetActive(true);
 
@@ -62,7 +82,7 @@ public static class MainSceneBuilder
         }
 
         return new MainSceneLayout(managers, screens, popups, gameManager, parts.Home, parts.Game, parts.Levels, parts.TopBar, parts.Back, parts.Settings,
-            parts.DailyGift, gift);
+            parts.DailyGift, gift, parts.Themes, parts.UnlockTheme, parts.Offers);
     }
 
     // The game state wakes last among the managers: it loads the save and fills the counters, which must be there.
@@ -90,6 +110,11 @@ public static class MainSceneBuilder
         var game = GameScreenBuilder.Build(screenLayer, art, look, playSound);
         var extraWords = ExtraWordsScreenBuilder.Build(screenLayer, art, playSound);
         var levelReward = LevelRewardScreenBuilder.Build(screenLayer, art, playSound);
+        var themes = ThemeScreenBuilder.Build(screenLayer, art, look, playSound);
+        var unlockTheme = UnlockThemeScreenBuilder.Build(screenLayer, art, look, playSound);
+        var energies = NotEnoughEnergyScreenBuilder.Build(screenLayer, art, playSound);
+        var freeCoin = FreeCoinScreenBuilder.Build(screenLayer, art, playSound);
+        var exchange = ExchangeScreenBuilder.Build(screenLayer, art, playSound);
 
         var back = ScreenBackButtonBuilder.Build(root, art, playSound);
         var flyParent = LayoutNodes.Fill("Flights", root);
@@ -98,7 +123,14 @@ public static class MainSceneBuilder
         flyParent.SetAsLastSibling();
 
         var popupLayer = LayoutNodes.Fill("Popups", root);
-        return new MainSceneParts(home, levels, game, extraWords, levelReward, back, topBar,
+        var offers = new OffersLayout(energies, freeCoin, exchange,
+            GiveCoinsPopupBuilder.Build(popupLayer, art, playSound),
+            GiveEnergyPopupBuilder.Build(popupLayer, art, playSound),
+            GiveGoldPopupBuilder.Build(popupLayer, art, playSound),
+            GiveMoneyPopupBuilder.Build(popupLayer, art, playSound),
+            PayPalPopupBuilder.Build(popupLayer, art, playSound),
+            RewardAdGrantedPopupBuilder.Build(popupLayer, art, playSound));
+        return new MainSceneParts(home, levels, game, extraWords, levelReward, themes, unlockTheme, offers, back, topBar,
             HintPopupBuilder.Build(popupLayer, art, playSound),
             HintDialogBuilder.Build(popupLayer, art),
             GiftBoxPopupBuilder.Build(popupLayer, art, playSound),
@@ -115,6 +147,9 @@ public static class MainSceneBuilder
         GameScreenLayout Game,
         ExtraWordsScreenLayout ExtraWords,
         LevelRewardScreenLayout LevelReward,
+        ThemeScreenLayout Themes,
+        UnlockThemeScreenLayout UnlockTheme,
+        OffersLayout Offers,
         ScreenBackButtonLayout Back,
         TopBarLayout TopBar,
         HintPopupLayout Hint,
@@ -125,7 +160,8 @@ public static class MainSceneBuilder
         SettingsPopupsLayout Settings,
         DailyGiftPopupLayout DailyGift)
     {
-        public List<Screen> Screens() => [Home.Screen, Levels.Screen, Game.Screen, ExtraWords.Screen, LevelReward.Screen];
+        public List<Screen> Screens() =>
+            [Home.Screen, Levels.Screen, Game.Screen, ExtraWords.Screen, LevelReward.Screen, Themes.Screen, UnlockTheme.Screen, .. Offers.Screens];
 
         public List<PopupInfo> Popups() =>
         [
@@ -136,15 +172,20 @@ public static class MainSceneBuilder
             RewardPopup.Info,
             .. Settings.Infos,
             DailyGift.Info,
+            .. Offers.Popups,
         ];
     }
 
-    private static (GameManager Game, DailyGiftManagerCtrl Gift) BuildGameManager(Node root, EconomyDesign economy, GameController controller, MainScenePreload preload, Func<DateTime>? clock)
+    private static (GameManager Game, DailyGiftManagerCtrl Gift) BuildGameManager(Node root, EconomyDesign economy, MainSceneParts parts, MainScenePreload preload, Func<DateTime>? clock)
     {
         var node = new Node("Game State", root);
         node.SetActive(false);
         new Node(nameof(RewardManagerCtrl), node).AddComponent<RewardManagerCtrl>();
-        var game = GameStateBuilder.Build(node, economy, controller);
+        var game = GameStateBuilder.Build(node, economy, parts.Game.Controller);
+
+        // The game state shows the cash button or, while cash is hidden, the coin offer in its place.
+        game.giveMoneyBtn = parts.Home.Cash.Button.Node;
+        game.giveCoinBtn = parts.Home.Cash.CoinsOffer;
 
         // The daily gift wakes after the game state (it reads its section of the save, which the game state
         // loads) and offers its popup when it starts, on the first frame, once every popup is registered.

@@ -13,7 +13,7 @@ public sealed record ConsentPopupLayout(ConsentPopupCtrl Popup, PopupInfo Info, 
 /// </summary>
 public static class ConsentPopupBuilder
 {
-    private const float SectionHeight = 420f;
+    private const float SectionHeight = 400f;
     private const float SubheadingSize = 48f;
 
     public static ConsentPopupLayout Build(Node popupLayer, BakedArt art, Action<string>? playSound)
@@ -26,7 +26,7 @@ public static class ConsentPopupBuilder
 
         var top = pad + ShellDesign.HeadingHeight + 40f;
         var terms = Section(panel, art, "Terms", "Terms of use", D.TermsText, "Read the full terms", D.TermsUrl, top, playSound);
-        var privacy = Section(panel, art, "Privacy", "Privacy", D.PrivacyText, "Read the privacy notice", D.PrivacyUrl, top + SectionHeight + 40f, playSound);
+        var privacy = Section(panel, art, "Privacy", "Privacy", D.PrivacyText, "Read the privacy notice", D.PrivacyUrl, top + SectionHeight + 30f, playSound);
 
         var okNode = LayoutNodes.Box("OK", panel, new Vector2(0.5f, 0f), new Vector2(0f, pad + (ShellDesign.ActionButtonHeight / 2f)),
             new Vector2(ShellDesign.ActionButtonWidth, ShellDesign.ActionButtonHeight));

@@ -19,16 +19,16 @@ public static class SettingsDesign
     public const int ShareCoins = 20;
 
     // Popup sizes, canvas units.
-    public const float SettingsHeight = 1180f;
-    public const float ShareHeight = 760f;
+    public const float SettingsHeight = 1070f;
+    public const float ShareHeight = 700f;
     public const float RateHeight = 720f;
-    public const float ConsentHeight = 1460f;
+    public const float ConsentHeight = 1260f;
 
     /// <summary>A row of the popup: a switch with its name, or a button.</summary>
     public const float RowHeight = 140f;
     public const float RowGap = 24f;
     public const float LabelSize = 54f;
-    public const float BodySize = 36f;
+    public const float BodySize = 40f;
     public const float FullButtonWidth = 640f;
     public const float HalfButtonWidth = 308f;
     public const float LinkButtonHeight = 96f;
@@ -36,7 +36,7 @@ public static class SettingsDesign
     public const float CloseButtonSize = 96f;
     public const float CloseIconSize = 52f;
     public const float StarSize = 96f;
-    public const float CoinSize = 72f;
+    public const float CoinSize = 96f;
 
     // The switch: a pill track whose knob slides between its two ends.
     public static readonly Vector2 TrackSize = new(220f, 100f);

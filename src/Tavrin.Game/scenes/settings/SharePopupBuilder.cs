@@ -27,11 +27,17 @@ public static class SharePopupBuilder
         text.Font = FontWeight.Bold;
 
         // "+20 for each share" with the coin first: the coin is where the paid coins take off.
-        var rewardRow = LayoutNodes.Box("Reward", panel, new Vector2(0.5f, 1f), new Vector2(0f, -(top + 130f)), new Vector2(ShellDesign.PopupWidth - (2 * pad), D.CoinSize));
-        var coin = PanelKit.Picture(rewardRow, "Coin", RewardArt.Of(art).Coin((int)D.CoinSize), new Vector2(0.5f, 0.5f), new Vector2(-200f, 0f));
-        var amountNode = LayoutNodes.Box("Amount", rewardRow, new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(440f, D.CoinSize));
-        var amount = LayoutNodes.Label(amountNode, "+" + D.ShareCoins + " " + D.ShareReward, ShellDesign.MessageSize * 0.8f, FontWeight.ExtraBold, ShellDesign.HeadingText);
-        amount.Alignment = TextAnchor.MiddleLeft;
+        var rewardRow = LayoutNodes.Box("Reward", panel, new Vector2(0.5f, 1f), new Vector2(0f, -(top + 140f)), new Vector2(ShellDesign.PopupWidth - (2 * pad), D.CoinSize));
+        var amountText = "+" + D.ShareCoins.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + D.ShareReward;
+        var amountNode = LayoutNodes.Box("Amount", rewardRow, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ShellDesign.PopupWidth - (2 * pad), D.CoinSize));
+        var amount = LayoutNodes.Label(amountNode, amountText, ShellDesign.MessageSize, FontWeight.ExtraBold, ShellDesign.HeadingText);
+
+        // The coin stands just before the words, the pair centred as one.
+        var gap = 20f;
+        var shift = (D.CoinSize + gap) / 2f;
+        amountNode.AnchoredPosition = new Vector2(shift, 0f);
+        var coin = PanelKit.Picture(rewardRow, "Coin", RewardArt.Of(art).Coin((int)D.CoinSize), new Vector2(0.5f, 0.5f),
+            new Vector2(shift - (amount.PreferredWidth / 2f) - gap - (D.CoinSize / 2f), 0f));
 
         var shareNode = LayoutNodes.Box("Share", panel, new Vector2(0.5f, 0f), new Vector2(0f, pad + (ShellDesign.ActionButtonHeight / 2f)),
             new Vector2(D.FullButtonWidth, ShellDesign.ActionButtonHeight));

@@ -22,7 +22,7 @@ public sealed class HomeScreenTests(ArtFixture fixture) : IClassFixture<ArtFixtu
 
     [Theory]
     [InlineData(false, 5, 4, ShellIds.GameScreen)]
-    [InlineData(false, 0, 0, ShellIds.HomeScreen)]
+    [InlineData(false, 0, 0, GameManager.EnergiesScreenId)]
     [InlineData(true, 0, 0, ShellIds.GameScreen)]
     public void A_fresh_level_costs_energy_and_one_in_progress_resumes_for_free(bool inProgress, int energy, int energyAfter, string screen)
     {
