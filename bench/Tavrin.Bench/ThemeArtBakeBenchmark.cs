@@ -10,11 +10,8 @@ namespace Tavrin.Bench;
 [SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 10)]
 public class ThemeArtBakeBenchmark
 {
-    [Params(0, 6)]
-    public int Theme { get; set; }
-
     [Benchmark]
-    public ThemeArt OneTheme() => ThemeArt.Bake(ShippedThemes.All[Theme].Look);
+    public ThemeArt FirstTheme() => ThemeArt.Bake(ShippedThemes.All[0].Look);
 
     [Benchmark]
     public int AllShippedThemes()
