@@ -90,6 +90,28 @@ public class DecorationTemplateTests(ArtFixture fixture) : IClassFixture<ArtFixt
         Assert.Equal(3, rig.Flying<StarImageCtrl>().Count);
     }
 
+    [Fact]
+    public void LayeredTemplateRunsEveryLayerBackToFront()
+    {
+        var host = new HeadlessHost(2);
+        var template = DecorationTemplates.Layered(
+            DecorationRig.Canvas,
+            DecorationTemplates.Circles(fixture.Art, DecorationRig.Canvas),
+            DecorationTemplates.Bubbles(fixture.Art, DecorationRig.Canvas));
+        Assert.False(template.ActiveSelf);
+        var copy = Node.Instantiate(template, host.Root);
+        copy.SetActive(true);
+        host.Step(120);
+
+        var circles = copy.GetChild(0);
+        var bubbles = copy.GetChild(1);
+        Assert.Contains(circles.Children, c => c.GetComponent<CircleImageCtrl>() is not null && c.GetComponent<PoolObject>() is { isInPool: false });
+        Assert.Contains(bubbles.Children, c => c.GetComponent<BubbleImageCtrl>() is not null && c.GetComponent<PoolObject>() is { isInPool: false });
+
+        // The template itself never started.
+        Assert.Null(template.GetChild(0).GetComponent<ObjectSpawner>()!.spawnObjectPool);
+    }
+
     private static void Collect(Node node, List<Graphic> graphics)
     {
         graphics.AddRange(node.Components.OfType<Graphic>());
