@@ -31,6 +31,9 @@ public sealed class ThemeScreenTests(ArtFixture fixture) : IClassFixture<ArtFixt
 
     private static ThemeManager Themes => ThemeManager.Instance!;
 
+    private static Node Decoration(int theme) =>
+        Themes.Themes[theme].themeItems[Themes.ids.FindIndex(slot => slot.id == ThemeIds.Decoration)].template!;
+
     private static void AssertRowSelected(MainSceneRig rig, int selected)
     {
         foreach (var index in Enumerable.Range(0, Themes.Themes.Count))
@@ -38,6 +41,8 @@ public sealed class ThemeScreenTests(ArtFixture fixture) : IClassFixture<ArtFixt
             var row = Row(rig, index);
             Assert.Same(index == selected ? row.borderSelectedColor : row.borderNormalColor, row.borderImage!.Sprite);
             Assert.Equal(row.borderImage.Sprite!.Size, row.borderImage.Node.Size);
+            Assert.Equal(index == selected, row.activeLabel!.ActiveSelf);
+            Assert.Equal(index != selected && !Themes.IsThemeLocked(index), row.ownedLabel!.ActiveSelf);
         }
     }
 
@@ -161,5 +166,24 @@ public sealed class ThemeScreenTests(ArtFixture fixture) : IClassFixture<ArtFixt
         {
             Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Only_the_shown_screen_runs_its_decoration_and_a_switch_replaces_it()
+    {
+        var rig = OpenThemes(fixture.Art, 0);
+        var holders = new List<ThemeTemplateBehaviour>();
+        rig.Host.Root.GetComponentsInChildren(holders, includeInactive: true);
+        Assert.True(holders.Count >= 4);
+
+        var running = Assert.Single(holders, holder => holder.Node.ActiveInHierarchy);
+        Assert.Same(rig.Layout.Themes.Screen.Node, running.Node.Parent);
+        Assert.Equal(Decoration(0).Name, running.instantiatedObj!.Name);
+
+        Themes.SetActiveTheme(3);
+        rig.Host.Step();
+        Assert.Equal(Decoration(3).Name, running.instantiatedObj!.Name);
+        Assert.NotEqual(Decoration(0).Name, Decoration(3).Name);
+        Assert.Single(running.Node.Children, child => !child.IsDestroyed);
     }
 }
