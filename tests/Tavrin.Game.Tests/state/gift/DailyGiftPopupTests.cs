@@ -30,8 +30,10 @@ public sealed class DailyGiftPopupTests(ArtFixture fixture) : IClassFixture<ArtF
     {
         using var rig = OpenGift(GiftRig.CoinDraw, GiftRig.LetterDraw, GiftRig.DiamondDraw);
         var before = Stock(rig);
+        Assert.True(rig.Layout.Prompt.ActiveSelf);
 
         rig.Pick(picked);
+        Assert.False(rig.Layout.Prompt.ActiveSelf);
         Assert.Equal(before with { Coins = before.Coins + 50 }, Stock(rig));
         Assert.Equal(1, rig.Draws);
         Assert.False(rig.Layout.WatchButton.Node.ActiveSelf);
@@ -168,9 +170,12 @@ public sealed class DailyGiftPopupTests(ArtFixture fixture) : IClassFixture<ArtF
             Assert.True(box.giftButton!.Node.ActiveInHierarchy);
             Assert.True(box.giftButton.Interactable);
             Assert.True(box.giftTop!.ActiveSelf);
+            Assert.Equal(GiftDesign.LidY, box.giftTop.AnchoredPosition.Y);
+            Assert.Equal(GiftDesign.GiftRestY, box.giftContainer!.AnchoredPosition.Y);
             Assert.Equal(0f, box.giftContainer!.GetComponent<Engine.CanvasGroup>()!.Alpha);
             Assert.Equal(1f, box.Node.LocalScale.X);
         });
         Assert.False(rig.Layout.GiveUpButton.Node.ActiveSelf);
+        Assert.True(rig.Layout.Prompt.ActiveSelf);
     }
 }
