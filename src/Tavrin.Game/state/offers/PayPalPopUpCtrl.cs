@@ -1,0 +1,72 @@
+using Tavrin.Engine;
+
+namespace Tavrin;
+
+/// <summary>
+/// The popup "pop_up", the cash-out form: an account and its confirmation. <see cref="OnClickExchange"/> checks
+/// them (<see cref="CashOutForm"/>) and says what is wrong in the message popup, staying open; when they pass it
+/// deducts <see cref="CashOutHundredths"/> once and closes. The account is only compared: it is never stored,
+/// sent or logged, and both fields are emptied whenever the form opens or closes. Main thread.
+/// </summary>
+public sealed class PayPalPopUpCtrl : PopupView
+{
+    public const string PopupId = "pop_up";
+
+    /// <summary>One cash-out: 50 display units.</summary>
+    public const int CashOutHundredths = 5000;
+
+    public InputField? accontText;
+    public InputField? confirmText;
+    public Button? exchangeBtn;
+    public Button? backBtn;
+
+    // Set by the cash-out that went through, so a second press before the form has faded cannot deduct again.
+    private bool cashedOut;
+
+    public override void OnShowing(object?[]? inData)
+    {
+        cashedOut = false;
+        ClearFields();
+    }
+
+    public override void OnHiding()
+    {
+        base.OnHiding();
+        ClearFields();
+    }
+
+    public void OnClickExchange()
+    {
+        if (cashedOut || state is State.Hidden or State.Hidding || GameManager.Instance is not { } game)
+        {
+            return;
+        }
+
+        var message = CashOutForm.Check(accontText?.Text ?? string.Empty, confirmText?.Text ?? string.Empty, game.numDiamond, CashOutHundredths, out var ok);
+        PopupManager.Instance?.Show(ShellIds.HintPopup, [message]);
+        if (!ok)
+        {
+            return;
+        }
+
+        cashedOut = true;
+        game.AddDiamond(-CashOutHundredths, true);
+        Hide(true);
+    }
+
+    /// <summary>The back button: closes the form, deducting nothing.</summary>
+    public void OnClickBack() => Hide(true);
+
+    private void ClearFields()
+    {
+        if (accontText is not null)
+        {
+            accontText.Text = string.Empty;
+        }
+
+        if (confirmText is not null)
+        {
+            confirmText.Text = string.Empty;
+        }
+    }
+}
