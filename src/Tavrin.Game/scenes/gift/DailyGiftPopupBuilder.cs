@@ -78,10 +78,13 @@ public static class DailyGiftPopupBuilder
     // The gift is drawn first, so it rises from behind the body and the lid.
     private static GiftBoxCtrl BuildBox(Node row, RewardArt pictures, int index, float x, Action<string>? playSound, Action onTap)
     {
+        // The box's rectangle stands on its origin, so it covers what the box shows, gift risen included.
         var root = LayoutNodes.Box($"Gift Box {index + 1}", row, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), GiftDesign.BoxSize);
+        root.Pivot = new Vector2(0.5f, 0f);
+        var origin = new Vector2(0.5f, 0f);
         var box = root.AddComponent<GiftBoxCtrl>();
 
-        var gift = LayoutNodes.Box("Gift", root, new Vector2(0.5f, 0.5f), new Vector2(0f, GiftDesign.GiftRestY), new Vector2(GiftDesign.BoxSize.X, GiftDesign.GiftPictureSize + GiftDesign.AmountSize.Y));
+        var gift = LayoutNodes.Box("Gift", root, origin, new Vector2(0f, GiftDesign.GiftRestY), new Vector2(GiftDesign.BoxSize.X, GiftDesign.GiftPictureSize + GiftDesign.AmountSize.Y));
         gift.AddComponent<CanvasGroup>().Alpha = 0f;
         var picture = PanelKit.Picture(gift, "Gift Image", pictures.Reward(RewardManagerCtrl.CoinId, (int)GiftDesign.GiftPictureSize, grey: false),
             new Vector2(0.5f, 0.5f), new Vector2(0f, GiftDesign.GiftPictureY), new Vector2(GiftDesign.GiftPictureSize, GiftDesign.GiftPictureSize));
@@ -95,16 +98,16 @@ public static class DailyGiftPopupBuilder
         amount.RaycastTarget = false;
 
         var body = PanelKit.Picture(root, "Base", pictures.GiftBody((int)GiftDesign.BodySize.X, (int)GiftDesign.BodySize.Y, grey: false),
-            new Vector2(0.5f, 0.5f), new Vector2(0f, GiftDesign.BodyY));
+            origin, new Vector2(0f, GiftDesign.BodyY));
         body.Node.AddComponent<CanvasGroup>();
         var lid = PanelKit.Picture(root, "Top", pictures.GiftLid((int)GiftDesign.LidSize.X, (int)GiftDesign.LidSize.Y, grey: false),
-            new Vector2(0.5f, 0.5f), new Vector2(0f, GiftDesign.LidY));
+            origin, new Vector2(0f, GiftDesign.LidY));
         lid.Node.AddComponent<CanvasGroup>();
 
         // The press area is the closed box as drawn: from the body's bottom to the lid's top.
         var bottom = GiftDesign.BodyY - (GiftDesign.BodySize.Y / 2f);
         var top = GiftDesign.LidY + (GiftDesign.LidSize.Y / 2f);
-        var hit = LayoutNodes.Box("Open", root, new Vector2(0.5f, 0.5f), new Vector2(0f, (bottom + top) / 2f), new Vector2(GiftDesign.LidSize.X, top - bottom));
+        var hit = LayoutNodes.Box("Open", root, origin, new Vector2(0f, (bottom + top) / 2f), new Vector2(GiftDesign.LidSize.X, top - bottom));
         var face = hit.AddComponent<Image>();
         face.Color = Color.Clear;
         var button = hit.AddComponent<Button>();

@@ -25,6 +25,7 @@ public static class GiftDesign
 
     /// <summary>Three boxes side by side with a gap between them, still apart when one grows.</summary>
     public const float BoxSpacing = 262f;
+    /// <summary>A box from its origin up to the top of its risen gift.</summary>
     public static readonly Vector2 BoxSize = new(240f, 440f);
 
     /// <summary>The boxes' origin, relative to the card's centre: low enough that risen gifts clear the title.</summary>
