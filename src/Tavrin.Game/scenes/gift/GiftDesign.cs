@@ -11,19 +11,24 @@ public static class GiftDesign
 {
     public const int BoxCount = 3;
     public const string Title = "Daily Gift";
-    public const string Subtitle = "Pick a box: the first one is free!";
+    public const string Prompt = "Tap a box: the first one is free!";
     public const string VideoLabel = "Open another";
     public const string GiveUpLabel = "No thanks";
 
     /// <summary>Tall enough for the title, the row of boxes, their gifts risen above them, and the two controls.</summary>
     public const float PopupHeight = 1100f;
-    public const float SubtitleSize = 40f;
+    public const float PromptSize = 44f;
+
+    /// <summary>A sunburst behind the row draws the eye to the boxes and later to the gifts risen above them.</summary>
+    public const float GlowSize = 680f;
+    public const float GlowAboveRow = 170f;
 
     /// <summary>Three boxes side by side with a gap between them, still apart when one grows.</summary>
     public const float BoxSpacing = 262f;
+    /// <summary>A box from its origin up to the top of its risen gift.</summary>
     public static readonly Vector2 BoxSize = new(240f, 440f);
 
-    /// <summary>The boxes' origin, relative to the card's centre: low enough that risen gifts clear the subtitle.</summary>
+    /// <summary>The boxes' origin, relative to the card's centre: low enough that risen gifts clear the title.</summary>
     public const float RowY = -150f;
 
     // The closed box, relative to its origin; the lid sits on the body's top edge, a little sunk into it.

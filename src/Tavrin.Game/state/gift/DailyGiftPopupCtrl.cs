@@ -37,6 +37,9 @@ public sealed class DailyGiftPopupCtrl : PopupView
 
     /// <summary>The give-up control; shown with <see cref="adBtn"/>, so the free box cannot be given up unseen.</summary>
     public Node? giveUpBtn;
+
+    /// <summary>The line asking for the free pick, shown until the first box is tapped, where the controls appear later.</summary>
+    public Node? pickPrompt;
     public Sprite? numBg;
     public Sprite? numBgGery;
     public AnimationCurve? giftAnimCurve;
@@ -63,6 +66,7 @@ public sealed class DailyGiftPopupCtrl : PopupView
         blocakInput?.SetActive(false);
         adBtn?.SetActive(false);
         giveUpBtn?.SetActive(false);
+        pickPrompt?.SetActive(true);
     }
 
     /// <summary>The player tapped box <paramref name="index"/>: draw, grant at once, then open it.</summary>
@@ -75,6 +79,7 @@ public sealed class DailyGiftPopupCtrl : PopupView
 
         SetBoxesInteractable(false);
         blocakInput?.SetActive(true);
+        pickPrompt?.SetActive(false);
         selectIndex.Add(index);
         var (type, num) = Draw();
         DailyGiftManagerCtrl.Instance?.PickGift(type, num, true);
@@ -127,6 +132,7 @@ public sealed class DailyGiftPopupCtrl : PopupView
         SetBoxesInteractable(false);
         adBtn?.SetActive(false);
         giveUpBtn?.SetActive(false);
+        pickPrompt?.SetActive(false);
         blocakInput?.SetActive(true);
         foreach (var index in rest)
         {
