@@ -20,12 +20,8 @@ public sealed class PayPalPopUpCtrl : PopupView
     public Button? exchangeBtn;
     public Button? backBtn;
 
-    // Set by the cash-out that went through, so a second press before the form has faded cannot deduct again.
-    private bool cashedOut;
-
     public override void OnShowing(object?[]? inData)
     {
-        cashedOut = false;
         ClearFields();
     }
 
@@ -37,7 +33,8 @@ public sealed class PayPalPopUpCtrl : PopupView
 
     public void OnClickExchange()
     {
-        if (cashedOut || state is State.Hidden or State.Hidding || GameManager.Instance is not { } game)
+        // A cash-out that went through starts the fade-out at once, so a second press before it ends deducts nothing.
+        if (state is State.Hidden or State.Hidding || GameManager.Instance is not { } game)
         {
             return;
         }
@@ -49,7 +46,6 @@ public sealed class PayPalPopUpCtrl : PopupView
             return;
         }
 
-        cashedOut = true;
         game.AddDiamond(-CashOutHundredths, true);
         Hide(true);
     }
