@@ -20,6 +20,9 @@ public sealed class PayPalPopUpCtrl : PopupView
     public Button? exchangeBtn;
     public Button? backBtn;
 
+    /// <summary>The last check's complaint, kept on the form after the message popup is dismissed.</summary>
+    public Text? errorText;
+
     public override void OnShowing(object?[]? inData)
     {
         ClearFields();
@@ -41,6 +44,7 @@ public sealed class PayPalPopUpCtrl : PopupView
 
         var message = CashOutForm.Check(accontText?.Text ?? string.Empty, confirmText?.Text ?? string.Empty, game.numDiamond, CashOutHundredths, out var ok);
         PopupManager.Instance?.Show(ShellIds.HintPopup, [message]);
+        SetError(ok ? string.Empty : message.Replace(" \n ", " ", StringComparison.Ordinal));
         if (!ok)
         {
             return;
@@ -53,8 +57,17 @@ public sealed class PayPalPopUpCtrl : PopupView
     /// <summary>The back button: closes the form, deducting nothing.</summary>
     public void OnClickBack() => Hide(true);
 
+    private void SetError(string message)
+    {
+        if (errorText is not null)
+        {
+            errorText.Value = message;
+        }
+    }
+
     private void ClearFields()
     {
+        SetError(string.Empty);
         if (accontText is not null)
         {
             accontText.Text = string.Empty;

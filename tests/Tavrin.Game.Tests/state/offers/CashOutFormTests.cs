@@ -80,6 +80,7 @@ public sealed class CashOutFormTests(ArtFixture fixture) : IClassFixture<ArtFixt
 
         Assert.Equal(CashOutForm.DifferMessage, rig.Message);
         Assert.Contains(CashOutForm.DifferMessage, rig.Host.VisibleStrings());
+        Assert.Equal(CashOutForm.DifferMessage, rig.Form.Error.Value);
         Assert.Equal(PopupView.State.Shown, rig.Form.Popup.state);
         Assert.Equal(6000, rig.State.numDiamond);
         Assert.Equal(Account, rig.Form.Account.Text);
@@ -103,6 +104,7 @@ public sealed class CashOutFormTests(ArtFixture fixture) : IClassFixture<ArtFixt
         Assert.Equal(PopupView.State.Hidden, rig.Form.Popup.state);
         Assert.Equal("", rig.Form.Account.Text);
         Assert.Equal("", rig.Form.Confirmation.Text);
+        Assert.Equal("", rig.Form.Error.Value);
     }
 
     [Fact]
