@@ -33,8 +33,10 @@ internal sealed class GameRun
 
     public LevelSaveData Record => Game.ActiveLevelSaveData!;
 
+    /// <summary>Declines what the start offered (the energy and gift popups), then presses play.</summary>
     public void PressPlay()
     {
+        DismissRewardPopups();
         Host.Click(Home.playButton!);
         Assert.Equal(ShellIds.GameScreen, Screens!.CurrentScreenId);
         WaitForBoard();

@@ -40,6 +40,9 @@ internal sealed class PlayfieldRig
     public static PlayfieldRig Create(BakedArt art, PlayfieldDesign? design = null)
     {
         var host = new HeadlessHost();
+
+        // The tiles take their looks from the theme manager, as in the game.
+        ThemeManagerBuilder.Build(host.Root, art);
         var area = new Node("area", host.Root);
         area.StretchToParent();
         var wiring = PlayfieldBuilder.Build(area, art, PlayfieldLook.Default, design ?? PlayfieldDesign.Default);

@@ -5,11 +5,13 @@ using D = Tavrin.ScreensDesign;
 namespace Tavrin;
 
 /// <summary>What <see cref="HomeScreenBuilder"/> made and wired.</summary>
-public sealed record HomeScreenLayout(MainScreenCtrl Screen, Button Play, Text PlayText, Button Levels, Button Promotion, Button Share);
+public sealed record HomeScreenLayout(MainScreenCtrl Screen, Button Play, Text PlayText, Button Levels, Button Promotion, Button Share, Button Settings,
+    DollarButtonLayout Cash, RewardAdButtonLayout TestReward);
 
 /// <summary>
 /// Builds the home screen "main": the title on raised tiles, the big play button naming the next level,
-/// the level-list button under it, and round share and promotion buttons. Layout code, main thread.
+/// the level-list button under it, round cash, share and promotion buttons along the foot, the test reward
+/// button (development only), and the settings gear. Layout code, main thread.
 /// </summary>
 public static class HomeScreenBuilder
 {
@@ -49,7 +51,14 @@ public static class HomeScreenBuilder
         Wire(levels, playSound, openLevelList);
         Wire(share, playSound, screen.ShowSharePop);
         Wire(promotion, playSound, screen.AdButtonClick);
-        return new HomeScreenLayout(screen, play, playText, levels, promotion, share);
+        var cashNode = LayoutNodes.Box("Cash", node, new Vector2(0.5f, 0f), new Vector2(-side - D.SideButtonGap, y), new Vector2(side, side));
+        var cash = DollarButtonBuilder.Build(cashNode, art, playSound);
+        screen.dollarButtonCtrl = cash.Ctrl;
+        var testNode = LayoutNodes.Box("Test Reward", node, Centre, new Vector2(0f, -80f - D.PlayButtonHeight - 40f - ShellDesign.ActionButtonHeight - 40f), Vector2.One);
+        var testReward = RewardAdButtonBuilder.Build(testNode, art, playSound);
+
+        var settings = SettingsButtonBuilder.Build(node, art, playSound);
+        return new HomeScreenLayout(screen, play, playText, levels, promotion, share, settings, cash, testReward);
     }
 
     private static void Wire(Button button, Action<string> playSound, Action action) => button.OnClick.AddListener(() =>

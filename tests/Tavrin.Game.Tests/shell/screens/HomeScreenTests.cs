@@ -22,7 +22,7 @@ public sealed class HomeScreenTests(ArtFixture fixture) : IClassFixture<ArtFixtu
 
     [Theory]
     [InlineData(false, 5, 4, ShellIds.GameScreen)]
-    [InlineData(false, 0, 0, ShellIds.HomeScreen)]
+    [InlineData(false, 0, 0, GameManager.EnergiesScreenId)]
     [InlineData(true, 0, 0, ShellIds.GameScreen)]
     public void A_fresh_level_costs_energy_and_one_in_progress_resumes_for_free(bool inProgress, int energy, int energyAfter, string screen)
     {
@@ -47,12 +47,13 @@ public sealed class HomeScreenTests(ArtFixture fixture) : IClassFixture<ArtFixtu
     }
 
     [Fact]
-    public void Without_a_promoted_app_the_promotion_button_is_hidden_and_share_copies_the_invitation()
+    public void Without_a_promoted_app_the_promotion_button_is_hidden_and_share_opens_the_share_popup()
     {
         var rig = new MainSceneRig(fixture.Art);
         Assert.False(rig.Layout.Home.Promotion.Node.ActiveSelf);
         rig.Tap(rig.Layout.Home.Share.Node);
-        Assert.StartsWith("Discover a great new word game!", rig.Host.Platform.GetClipboard(), StringComparison.Ordinal);
+        Assert.Equal([rig.Layout.Settings.Share.Popup], rig.Layout.Popups.activePopups);
+        Assert.Equal("", rig.Host.Platform.GetClipboard());
     }
 
     [Fact]

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Tavrin.Engine;
+
+namespace Tavrin;
+
+/// <summary>What <see cref="DailyGiftPopupBuilder"/> wired.</summary>
+public sealed record DailyGiftPopupLayout(
+    DailyGiftPopupCtrl Popup,
+    PopupInfo Info,
+    IReadOnlyList<GiftBoxCtrl> Boxes,
+    IReadOnlyList<Button> BoxButtons,
+    Button WatchButton,
+    Button GiveUpButton,
+    Node Blocker);
+
+/// <summary>
+/// Builds the popup "daily_gift": a title over a row of baked gift boxes (body, lid and ribbon) with their hidden
+/// gifts, a video button to open another and a quiet give-up control, both shown once a box has opened.
+/// Touches no singleton, so it can be composed off the main thread. Layout code.
+/// </summary>
+public static class DailyGiftPopupBuilder
+{
+    public static DailyGiftPopupLayout Build(Node popupLayer, BakedArt art, Action<string>? playSound)
+    {
+        var frame = PopupFrameBuilder.Build("Daily Gift Popup", popupLayer, art, GiftDesign.PopupHeight);
+        var popup = PopupFrameBuilder.Configure(frame.Root.AddComponent<DailyGiftPopupCtrl>(), frame);
+        var panel = frame.Panel;
+        var pad = ShellDesign.PopupPadding;
+        PanelKit.Heading(panel, GiftDesign.Title, pad + 50f);
+        var subtitle = LayoutNodes.Box("Subtitle", panel, new Vector2(0.5f, 1f), new Vector2(0f, -(pad + 140f)), new Vector2(panel.Size.X - (2 * pad), 60f));
+        LayoutNodes.Label(subtitle, GiftDesign.Subtitle, GiftDesign.SubtitleSize, FontWeight.Bold, ShellDesign.BodyText);
+
+        var pictures = RewardArt.Of(art);
+        var row = LayoutNodes.Box("Boxes", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, GiftDesign.RowY), new Vector2(GiftDesign.BoxSpacing * GiftDesign.BoxCount, GiftDesign.BoxSize.Y));
+        var boxes = new List<GiftBoxCtrl>();
+        var buttons = new List<Button>();
+        for (var i = 0; i < GiftDesign.BoxCount; i++)
+        {
+            var index = i;
+            var x = (i - ((GiftDesign.BoxCount - 1) / 2f)) * GiftDesign.BoxSpacing;
+            var box = BuildBox(row, pictures, i, x, playSound, () => popup.OnGiftSelected(index));
+            boxes.Add(box);
+            buttons.Add(box.giftButton!);
+        }
+
+        var watch = PanelKit.VideoButton(panel, art, GiftDesign.VideoLabel, new Vector2(0.5f, 0f),
+            new Vector2(0f, pad + 150f + (ShellDesign.ActionButtonHeight / 2f)), playSound, popup.ShowAD);
+        var (giveUp, _) = PanelKit.GiveUpButton(panel, GiftDesign.GiveUpLabel, new Vector2(0.5f, 0f), new Vector2(0f, pad + 50f), playSound, popup.GiveUp);
+
+        // While a box opens a clear cover over the card takes every press.
+        var blocker = LayoutNodes.Fill("Block Input", panel);
+        blocker.AddComponent<Image>().Color = Color.Clear;
+        blocker.SetActive(false);
+
+        var marker = LayoutNodes.Box("Opened Scale", row, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One);
+        marker.LocalScale = GiftDesign.OpenedScale;
+
+        popup.giftBoxes = boxes;
+        popup.giftAnimMarker = marker;
+        popup.blocakInput = blocker;
+        popup.adBtn = watch.Node;
+        popup.giveUpBtn = giveUp.Node;
+        popup.numBg = art.Panel(GiftDesign.AmountLook, GiftDesign.AmountSize.X, GiftDesign.AmountSize.Y).Body;
+        popup.numBgGery = art.Panel(GiftDesign.GreyAmountLook, GiftDesign.AmountSize.X, GiftDesign.AmountSize.Y).Body;
+        popup.giftAnimCurve = RewardDesign.GiftCurve;
+        var size = (int)GiftDesign.GiftPictureSize;
+        popup.giftInfos = [.. RewardPopupBuilder.PictureIds.Select(id => new GiftInfo(id, pictures.Reward(id, size, grey: false), pictures.Reward(id, size, grey: true)))];
+        watch.Node.SetActive(false);
+        giveUp.Node.SetActive(false);
+        var info = new PopupInfo { popupId = DailyGiftManagerCtrl.PopupId, popup = popup };
+        return new DailyGiftPopupLayout(popup, info, boxes, buttons, watch, giveUp, blocker);
+    }
+
+    // The gift is drawn first, so it rises from behind the body and the lid.
+    private static GiftBoxCtrl BuildBox(Node row, RewardArt pictures, int index, float x, Action<string>? playSound, Action onTap)
+    {
+        var root = LayoutNodes.Box($"Gift Box {index + 1}", row, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), GiftDesign.BoxSize);
+        var box = root.AddComponent<GiftBoxCtrl>();
+
+        var gift = LayoutNodes.Box("Gift", root, new Vector2(0.5f, 0.5f), new Vector2(0f, GiftDesign.GiftRestY), new Vector2(GiftDesign.BoxSize.X, GiftDesign.GiftPictureSize + GiftDesign.AmountSize.Y));
+        gift.AddComponent<CanvasGroup>().Alpha = 0f;
+        var picture = PanelKit.Picture(gift, "Gift Image", pictures.Reward(RewardManagerCtrl.CoinId, (int)GiftDesign.GiftPictureSize, grey: false),
+            new Vector2(0.5f, 0.5f), new Vector2(0f, GiftDesign.GiftPictureY), new Vector2(GiftDesign.GiftPictureSize, GiftDesign.GiftPictureSize));
+        var amountNode = LayoutNodes.Box("Amount", gift, new Vector2(0.5f, 0.5f), new Vector2(0f, GiftDesign.AmountY), GiftDesign.AmountSize);
+        var amountBg = amountNode.AddComponent<Image>();
+        amountBg.Type = ImageType.Sliced;
+        amountBg.RaycastTarget = false;
+        var amount = LayoutNodes.Label(LayoutNodes.Fill("Label", amountNode), "x0", GiftDesign.AmountTextSize, FontWeight.ExtraBold, GiftDesign.AmountText);
+        amount.ShadowColor = Color.Black.WithAlpha(0.25f);
+        amount.ShadowOffset = new Vector2(0f, -2f);
+        amount.RaycastTarget = false;
+
+        var body = PanelKit.Picture(root, "Base", pictures.GiftBody((int)GiftDesign.BodySize.X, (int)GiftDesign.BodySize.Y, grey: false),
+            new Vector2(0.5f, 0.5f), new Vector2(0f, GiftDesign.BodyY));
+        body.Node.AddComponent<CanvasGroup>();
+        var lid = PanelKit.Picture(root, "Top", pictures.GiftLid((int)GiftDesign.LidSize.X, (int)GiftDesign.LidSize.Y, grey: false),
+            new Vector2(0.5f, 0.5f), new Vector2(0f, GiftDesign.LidY));
+        lid.Node.AddComponent<CanvasGroup>();
+
+        // The press area is the closed box as drawn: from the body's bottom to the lid's top.
+        var bottom = GiftDesign.BodyY - (GiftDesign.BodySize.Y / 2f);
+        var top = GiftDesign.LidY + (GiftDesign.LidSize.Y / 2f);
+        var hit = LayoutNodes.Box("Open", root, new Vector2(0.5f, 0.5f), new Vector2(0f, (bottom + top) / 2f), new Vector2(GiftDesign.LidSize.X, top - bottom));
+        var face = hit.AddComponent<Image>();
+        face.Color = Color.Clear;
+        var button = hit.AddComponent<Button>();
+        button.TargetGraphic = body;
+        button.PressedColor = ShellDesign.PressedTint;
+        button.OnClick.AddListener(() =>
+        {
+            playSound?.Invoke(PanelKit.ClickSound);
+            onTap();
+        });
+
+        box.giftBase = body.Node;
+        box.giftTop = lid.Node;
+        box.giftContainer = gift;
+        box.giftImage = picture;
+        box.numBG = amountBg;
+        box.giftAmountText = amount;
+        box.giftButton = button;
+        return box;
+    }
+}
