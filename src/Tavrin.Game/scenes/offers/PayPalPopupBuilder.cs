@@ -63,6 +63,9 @@ public static class PayPalPopupBuilder
         field.Caret = caret;
         field.ContentType = InputContentType.EmailAddress;
         field.CharacterLimit = CashOutForm.MaxAccountLength;
+
+        // A long address keeps its end, where the typing happens, in view.
+        field.OnValueChanged.AddListener(_ => text.Alignment = text.PreferredWidth > area.Size.X ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
         return field;
     }
 }

@@ -146,6 +146,18 @@ public sealed class CashOutFormTests(ArtFixture fixture) : IClassFixture<ArtFixt
     }
 
     [Fact]
+    public void A_long_address_keeps_its_end_in_view_inside_the_field()
+    {
+        using var rig = OpenForm(fixture.Art);
+        var longAccount = "a.rather.long.name.for.a.mailbox@mail.example.org";
+        Fill(rig, rig.Form.Account, longAccount);
+
+        var area = rig.Form.Account.TextComponent!.Node.Parent!.CanvasBounds;
+        var drawn = rig.Host.VisibleTexts().Single(t => t.Text == longAccount).Bounds;
+        Assert.True(drawn.XMax <= area.XMax + 1f && drawn.XMin < area.XMin, $"text {drawn} in area {area}");
+    }
+
+    [Fact]
     public void Back_closes_the_form_without_a_deduction_and_forgets_what_was_typed()
     {
         using var rig = OpenForm(fixture.Art);

@@ -21,6 +21,35 @@ public sealed class OffersInMainSceneTests(ArtFixture fixture) : IClassFixture<A
         Assert.Equal(coins - OffersDesign.EnergiesPrice, rig.Game.NumCoins);
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(5, false)]
+    public void The_next_start_offers_energy_for_a_video_only_when_the_stock_is_not_full(int energy, bool offered)
+    {
+        var folder = Directory.CreateTempSubdirectory("tavrin-offers-").FullName;
+        try
+        {
+            var first = new MainSceneRig(fixture.Art, folder);
+            first.Game.NumEnergy = energy;
+            first.Host.Shutdown();
+
+            var next = new MainSceneRig(fixture.Art, folder);
+            Assert.Equal(energy, next.Game.NumEnergy);
+            var popup = next.Layout.Offers.GiveEnergy.Popup;
+            Assert.Equal(offered, popup.state is PopupView.State.Showing or PopupView.State.Shown);
+            if (offered)
+            {
+                Assert.InRange(popup.giveEnergy, OffersDesign.GiveEnergyMin, OffersDesign.GiveEnergyMax);
+            }
+
+            next.Host.Shutdown();
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void With_cash_hidden_home_shows_the_coin_offer_instead_of_the_cash_button_and_it_opens_the_coin_popup()
     {
