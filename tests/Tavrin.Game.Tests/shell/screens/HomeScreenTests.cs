@@ -63,6 +63,9 @@ public sealed class HomeScreenTests(ArtFixture fixture) : IClassFixture<ArtFixtu
         GlobalValue.diversionDatas = [new DiversionData("""{"icon":"https://example.org/i.png","title":"T","body":"B","packagename":"org.example.words"}""")];
         rig.Layout.Home.Screen.Refresh();
         Assert.True(rig.Layout.Home.Promotion.Node.ActiveSelf);
+
+        // The foot row makes room for it in the frame's layout pass.
+        rig.Host.Step();
         rig.Tap(rig.Layout.Home.Promotion.Node);
         Assert.Equal(["https://play.google.com/store/apps/details?id=org.example.words"], rig.Host.Platform.OpenedUrls);
     }
