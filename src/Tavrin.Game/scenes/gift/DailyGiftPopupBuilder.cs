@@ -31,7 +31,7 @@ public static class DailyGiftPopupBuilder
         PanelKit.Heading(panel, GiftDesign.Title, pad + 50f);
         var pictures = RewardArt.Of(art);
         PanelKit.Picture(panel, "Glow", pictures.Glow((int)RewardDesign.GlowSize), new Vector2(0.5f, 0.5f),
-            new Vector2(0f, GiftDesign.RowY + GiftDesign.GlowAboveRow), new Vector2(GiftDesign.GlowSize, GiftDesign.GlowSize));
+            new Vector2(0f, GiftDesign.RowY), new Vector2(GiftDesign.GlowSize, GiftDesign.GlowSize));
         var row = LayoutNodes.Box("Boxes", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, GiftDesign.RowY), new Vector2(GiftDesign.BoxSpacing * GiftDesign.BoxCount, GiftDesign.BoxSize.Y));
         var boxes = new List<GiftBoxCtrl>();
         var buttons = new List<Button>();
@@ -78,13 +78,13 @@ public static class DailyGiftPopupBuilder
     // The gift is drawn first, so it rises from behind the body and the lid.
     private static GiftBoxCtrl BuildBox(Node row, RewardArt pictures, int index, float x, Action<string>? playSound, Action onTap)
     {
-        // The box's rectangle stands on its origin, so it covers what the box shows, gift risen included.
+        // The box's rectangle covers what it shows, risen gift included; its children are placed from its origin.
         var root = LayoutNodes.Box($"Gift Box {index + 1}", row, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), GiftDesign.BoxSize);
-        root.Pivot = new Vector2(0.5f, 0f);
-        var origin = new Vector2(0.5f, 0f);
+        root.Pivot = new Vector2(0.5f, GiftDesign.BoxPivotY);
+        var origin = new Vector2(0.5f, GiftDesign.BoxPivotY);
         var box = root.AddComponent<GiftBoxCtrl>();
 
-        var gift = LayoutNodes.Box("Gift", root, origin, new Vector2(0f, GiftDesign.GiftRestY), new Vector2(GiftDesign.BoxSize.X, GiftDesign.GiftPictureSize + GiftDesign.AmountSize.Y));
+        var gift = LayoutNodes.Box("Gift", root, origin, new Vector2(0f, GiftDesign.GiftRestY), new Vector2(GiftDesign.BoxSize.X, GiftDesign.GiftHeight));
         gift.AddComponent<CanvasGroup>().Alpha = 0f;
         var picture = PanelKit.Picture(gift, "Gift Image", pictures.Reward(RewardManagerCtrl.CoinId, (int)GiftDesign.GiftPictureSize, grey: false),
             new Vector2(0.5f, 0.5f), new Vector2(0f, GiftDesign.GiftPictureY), new Vector2(GiftDesign.GiftPictureSize, GiftDesign.GiftPictureSize));
