@@ -65,6 +65,23 @@ public class MeshDrawTests
     }
 
     [Fact]
+    public void CopiesDrawTheirOwnMesh()
+    {
+        var host = new HeadlessHost();
+        var template = new Node("wedge");
+        template.AddComponent<Wedge>();
+        var left = Node.Instantiate(template, host.Root);
+        var right = Node.Instantiate(template, host.Root);
+        left.AnchoredPosition = new Vector2(-200f, 0f);
+        right.AnchoredPosition = new Vector2(200f, 0f);
+
+        var meshes = host.Step().Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Triangles).ToArray();
+        Assert.Equal(2, meshes.Length);
+        AssertNear(new Vector2(340f, 910f), meshes[0].Mesh!.Positions[2]);
+        AssertNear(new Vector2(740f, 910f), meshes[1].Mesh!.Positions[2]);
+    }
+
+    [Fact]
     public void InvisibleOrEmptyMeshesAddNoCommand()
     {
         var host = new HeadlessHost();

@@ -7,8 +7,8 @@ namespace Tavrin.Engine;
 /// </summary>
 public abstract class MeshGraphic : Graphic
 {
-    private readonly TriangleMesh local = new();
-    private readonly TriangleMesh canvas = new();
+    private TriangleMesh local = new();
+    private TriangleMesh canvas = new();
     private bool dirty = true;
 
     /// <summary>The mesh is rebuilt before it is next drawn.</summary>
@@ -16,6 +16,15 @@ public abstract class MeshGraphic : Graphic
 
     /// <summary>Adds the triangles to <paramref name="mesh"/> (already cleared) in the local frame.</summary>
     protected abstract void PopulateMesh(TriangleMesh mesh);
+
+    /// <summary>A copy draws its own meshes: shared ones would make every copy draw where the last one did.</summary>
+    protected internal override void OnCopied(CopyMap map)
+    {
+        base.OnCopied(map);
+        local = new TriangleMesh();
+        canvas = new TriangleMesh();
+        dirty = true;
+    }
 
     internal override void Draw(DrawContext context)
     {

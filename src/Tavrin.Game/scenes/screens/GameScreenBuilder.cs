@@ -38,6 +38,7 @@ public static class GameScreenBuilder
     {
         var (node, group) = ScreenKit.Frame("Game Screen", parent, art, look);
         var screen = ScreenKit.Configure(node.AddComponent<GameScreenCtrl>(), ShellIds.GameScreen, group);
+        Themed.Decoration(node);
         var top = new Vector2(0.5f, 1f);
         var titleNode = LayoutNodes.Box("Level Title", node, top, new Vector2(0f, -205f), new Vector2(700f, 76f));
         var title = LayoutNodes.Label(titleNode, "", D.LevelTitleSize, FontWeight.ExtraBold, look.Title);

@@ -23,6 +23,7 @@ public static class HomeScreenBuilder
     {
         var (node, group) = ScreenKit.Frame("Home Screen", parent, art, look);
         var screen = ScreenKit.Configure(node.AddComponent<MainScreenCtrl>(), ShellIds.HomeScreen, group);
+        Themed.Decoration(node);
         screen.decodePicture = PictureDecoder.Decode;
 
         TitleTiles.Build(node, art, look, D.HomeTileSize, 480f, D.TitleTileTilt);

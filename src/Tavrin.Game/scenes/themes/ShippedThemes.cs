@@ -13,26 +13,41 @@ public static class ShippedThemes
 
     public static IReadOnlyList<ThemeDesign> All { get; } =
     [
-        new("Lagoon", PlayfieldLook.Default, IsLocked: false, CoinsToUnlock: 0, Decoration: null),
-        new("Midnight", Midnight, IsLocked: true, CoinsToUnlock: 300, Decoration: null),
-        new("Maple", Maple, IsLocked: true, CoinsToUnlock: 500, Decoration: null),
-        new("Frost", Frost, IsLocked: true, CoinsToUnlock: 500, Decoration: null),
-        new("Rainforest", Rainforest, IsLocked: true, CoinsToUnlock: 800, Decoration: null),
-        new("Dusk", Dusk, IsLocked: true, CoinsToUnlock: 1000, Decoration: null),
-        new(HighContrastName, HighContrast, IsLocked: false, CoinsToUnlock: 0, Decoration: null),
+        new("Lagoon", PlayfieldLook.Default, IsLocked: false, CoinsToUnlock: 0, Decoration: (art, parent) => Place(DecorationTemplates.Bubbles(art, Canvas), parent)),
+        new("Midnight", Midnight, IsLocked: true, CoinsToUnlock: 300, Decoration: (art, parent) => Place(DecorationTemplates.Stars(art, Canvas), parent)),
+        new("Maple", Maple, IsLocked: true, CoinsToUnlock: 500, Decoration: (art, parent) => Place(DecorationTemplates.Leaves(art, Canvas), parent)),
+        new("Frost", Frost, IsLocked: true, CoinsToUnlock: 500, Decoration: (art, parent) => Place(DecorationTemplates.Snow(art, Canvas), parent)),
+        new("Rainforest", Rainforest, IsLocked: true, CoinsToUnlock: 800, Decoration: (art, parent) => Place(DecorationTemplates.Rain(art, Canvas), parent)),
+        new("Dusk", Dusk, IsLocked: true, CoinsToUnlock: 1000, Decoration: (art, parent) => Place(DecorationTemplates.Clouds(art, Canvas), parent)),
+        new(HighContrastName, HighContrast, IsLocked: false, CoinsToUnlock: 0, Decoration: (art, parent) => Place(DecorationTemplates.PhaseBars(art, Canvas), parent)),
     ];
 
-    /// <summary>Bakes every theme's pictures on a worker, the first theme first, so the main scene finds them ready.</summary>
+    /// <summary>Decorations cover the whole portrait canvas, behind every screen's content.</summary>
+    private static System.Numerics.Vector2 Canvas => World.ReferenceCanvasSize;
+
+    /// <summary>
+    /// Bakes every theme's pictures and its decoration's on a worker, the first theme first, so the main scene
+    /// finds them ready. The decorations' templates are made once on a stage no world sees, for their pictures.
+    /// </summary>
     public static Task StartBaking(BakedArt art)
     {
         ArgumentNullException.ThrowIfNull(art);
         return Task.Run(() =>
         {
+            var stage = new Node("theme prebake");
+            stage.SetActive(false);
             foreach (var theme in All)
             {
                 art.Theme(theme.Look);
+                theme.Decoration?.Invoke(art, stage);
             }
         });
+    }
+
+    private static Node Place(Node template, Node parent)
+    {
+        template.SetParent(parent);
+        return template;
     }
 
     /// <summary>Night blue with lavender tiles, pink for the finger and a cyan, gold-ringed hint.</summary>
