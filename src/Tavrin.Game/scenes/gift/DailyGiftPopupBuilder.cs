@@ -28,10 +28,10 @@ public static class DailyGiftPopupBuilder
         var popup = PopupFrameBuilder.Configure(frame.Root.AddComponent<DailyGiftPopupCtrl>(), frame);
         var panel = frame.Panel;
         var pad = ShellDesign.PopupPadding;
-        PanelKit.Heading(panel, GiftDesign.Title, pad + 50f);
+        PanelKit.Heading(panel, GiftDesign.Title, pad + GiftDesign.TitleFromTop);
         var pictures = RewardArt.Of(art);
-        PanelKit.Picture(panel, "Glow", pictures.Glow((int)RewardDesign.GlowSize), new Vector2(0.5f, 0.5f),
-            new Vector2(0f, GiftDesign.RowY), new Vector2(GiftDesign.GlowSize, GiftDesign.GlowSize));
+        // A sunburst behind the row draws the eye to the boxes, and later to the gifts risen above them.
+        PanelKit.Picture(panel, "Glow", pictures.Glow((int)RewardDesign.GlowSize), new Vector2(0.5f, 0.5f), new Vector2(0f, GiftDesign.RowY));
         var row = LayoutNodes.Box("Boxes", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, GiftDesign.RowY), new Vector2(GiftDesign.BoxSpacing * GiftDesign.BoxCount, GiftDesign.BoxSize.Y));
         var boxes = new List<GiftBoxCtrl>();
         var buttons = new List<Button>();
@@ -44,11 +44,11 @@ public static class DailyGiftPopupBuilder
             buttons.Add(box.giftButton!);
         }
 
-        var controlsAt = new Vector2(0f, pad + 150f + (ShellDesign.ActionButtonHeight / 2f));
+        var controlsAt = new Vector2(0f, pad + GiftDesign.ControlsFromBottom + (ShellDesign.ActionButtonHeight / 2f));
         var watch = PanelKit.VideoButton(panel, art, GiftDesign.VideoLabel, new Vector2(0.5f, 0f), controlsAt, playSound, popup.ShowAD);
         var prompt = LayoutNodes.Box("Prompt", panel, new Vector2(0.5f, 0f), controlsAt, new Vector2(panel.Size.X - (2 * pad), ShellDesign.ActionButtonHeight));
         LayoutNodes.Label(prompt, GiftDesign.Prompt, GiftDesign.PromptSize, FontWeight.Bold, ShellDesign.BodyText);
-        var (giveUp, _) = PanelKit.GiveUpButton(panel, GiftDesign.GiveUpLabel, new Vector2(0.5f, 0f), new Vector2(0f, pad + 50f), playSound, popup.GiveUp);
+        var (giveUp, _) = PanelKit.GiveUpButton(panel, GiftDesign.GiveUpLabel, new Vector2(0.5f, 0f), new Vector2(0f, pad + GiftDesign.GiveUpFromBottom), playSound, popup.GiveUp);
 
         // While a box opens a clear cover over the card takes every press.
         var blocker = LayoutNodes.Fill("Block Input", panel);

@@ -20,8 +20,10 @@ public static class GiftDesign
     public const float PopupHeight = 1100f;
     public const float PromptSize = 44f;
 
-    /// <summary>A sunburst behind the row draws the eye to the boxes and later to the gifts risen above them.</summary>
-    public const float GlowSize = 680f;
+    // Vertical places inside the card's padding, as the other reward popups have them.
+    public const float TitleFromTop = 50f;
+    public const float ControlsFromBottom = 150f;
+    public const float GiveUpFromBottom = 50f;
 
     /// <summary>Three boxes side by side with a gap between them, still apart when one grows.</summary>
     public const float BoxSpacing = 262f;
