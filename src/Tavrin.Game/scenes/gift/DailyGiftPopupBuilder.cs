@@ -28,10 +28,10 @@ public static class DailyGiftPopupBuilder
         var popup = PopupFrameBuilder.Configure(frame.Root.AddComponent<DailyGiftPopupCtrl>(), frame);
         var panel = frame.Panel;
         var pad = ShellDesign.PopupPadding;
-        PanelKit.Heading(panel, GiftDesign.Title, pad + 50f);
+        PanelKit.Heading(panel, GiftDesign.Title, pad + GiftDesign.TitleFromTop);
         var pictures = RewardArt.Of(art);
-        PanelKit.Picture(panel, "Glow", pictures.Glow((int)RewardDesign.GlowSize), new Vector2(0.5f, 0.5f),
-            new Vector2(0f, GiftDesign.RowY + GiftDesign.GlowAboveRow), new Vector2(GiftDesign.GlowSize, GiftDesign.GlowSize));
+        // A sunburst behind the row draws the eye to the boxes, and later to the gifts risen above them.
+        PanelKit.Picture(panel, "Glow", pictures.Glow((int)RewardDesign.GlowSize), new Vector2(0.5f, 0.5f), new Vector2(0f, GiftDesign.RowY));
         var row = LayoutNodes.Box("Boxes", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, GiftDesign.RowY), new Vector2(GiftDesign.BoxSpacing * GiftDesign.BoxCount, GiftDesign.BoxSize.Y));
         var boxes = new List<GiftBoxCtrl>();
         var buttons = new List<Button>();
@@ -44,11 +44,11 @@ public static class DailyGiftPopupBuilder
             buttons.Add(box.giftButton!);
         }
 
-        var controlsAt = new Vector2(0f, pad + 150f + (ShellDesign.ActionButtonHeight / 2f));
+        var controlsAt = new Vector2(0f, pad + GiftDesign.ControlsFromBottom + (ShellDesign.ActionButtonHeight / 2f));
         var watch = PanelKit.VideoButton(panel, art, GiftDesign.VideoLabel, new Vector2(0.5f, 0f), controlsAt, playSound, popup.ShowAD);
         var prompt = LayoutNodes.Box("Prompt", panel, new Vector2(0.5f, 0f), controlsAt, new Vector2(panel.Size.X - (2 * pad), ShellDesign.ActionButtonHeight));
         LayoutNodes.Label(prompt, GiftDesign.Prompt, GiftDesign.PromptSize, FontWeight.Bold, ShellDesign.BodyText);
-        var (giveUp, _) = PanelKit.GiveUpButton(panel, GiftDesign.GiveUpLabel, new Vector2(0.5f, 0f), new Vector2(0f, pad + 50f), playSound, popup.GiveUp);
+        var (giveUp, _) = PanelKit.GiveUpButton(panel, GiftDesign.GiveUpLabel, new Vector2(0.5f, 0f), new Vector2(0f, pad + GiftDesign.GiveUpFromBottom), playSound, popup.GiveUp);
 
         // While a box opens a clear cover over the card takes every press.
         var blocker = LayoutNodes.Fill("Block Input", panel);
@@ -78,13 +78,13 @@ public static class DailyGiftPopupBuilder
     // The gift is drawn first, so it rises from behind the body and the lid.
     private static GiftBoxCtrl BuildBox(Node row, RewardArt pictures, int index, float x, Action<string>? playSound, Action onTap)
     {
-        // The box's rectangle stands on its origin, so it covers what the box shows, gift risen included.
+        // The box's rectangle covers what it shows, risen gift included; its children are placed from its origin.
         var root = LayoutNodes.Box($"Gift Box {index + 1}", row, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), GiftDesign.BoxSize);
-        root.Pivot = new Vector2(0.5f, 0f);
-        var origin = new Vector2(0.5f, 0f);
+        root.Pivot = new Vector2(0.5f, GiftDesign.BoxPivotY);
+        var origin = new Vector2(0.5f, GiftDesign.BoxPivotY);
         var box = root.AddComponent<GiftBoxCtrl>();
 
-        var gift = LayoutNodes.Box("Gift", root, origin, new Vector2(0f, GiftDesign.GiftRestY), new Vector2(GiftDesign.BoxSize.X, GiftDesign.GiftPictureSize + GiftDesign.AmountSize.Y));
+        var gift = LayoutNodes.Box("Gift", root, origin, new Vector2(0f, GiftDesign.GiftRestY), new Vector2(GiftDesign.BoxSize.X, GiftDesign.GiftHeight));
         gift.AddComponent<CanvasGroup>().Alpha = 0f;
         var picture = PanelKit.Picture(gift, "Gift Image", pictures.Reward(RewardManagerCtrl.CoinId, (int)GiftDesign.GiftPictureSize, grey: false),
             new Vector2(0.5f, 0.5f), new Vector2(0f, GiftDesign.GiftPictureY), new Vector2(GiftDesign.GiftPictureSize, GiftDesign.GiftPictureSize));

@@ -39,6 +39,13 @@ public sealed class DailyGiftPopupTests(ArtFixture fixture) : IClassFixture<ArtF
         Assert.False(rig.Layout.WatchButton.Node.ActiveSelf);
         rig.StepSeconds(GiftRig.BoxSeconds + 0.2);
         Assert.Equal("x50", Label(rig, picked));
+
+        // The lid went up off the box and the gift rose out of it to the sequence's heights.
+        var box = rig.Layout.Boxes[picked];
+        Assert.True(GiftDesign.LidY < GiftBoxCtrl.LidToY && GiftDesign.GiftRestY < GiftBoxCtrl.GiftToY);
+        Assert.False(box.giftTop!.ActiveSelf);
+        Assert.Equal(GiftBoxCtrl.GiftToY, box.giftContainer!.AnchoredPosition.Y);
+        Assert.Equal(GiftDesign.OpenedScale.Y, box.Node.LocalScale.Y);
         Assert.Same(rig.Popup.numBg, rig.Layout.Boxes[picked].numBG!.Sprite);
         Assert.True(rig.Layout.WatchButton.Node.ActiveSelf);
         Assert.True(rig.Layout.GiveUpButton.Node.ActiveSelf);
