@@ -13,7 +13,7 @@ public static class ExchangeScreenBuilder
     {
         var (root, group, card) = OfferKit.ScreenCard("Exchange Screen", parent, art);
         var screen = OfferKit.Configure(root.AddComponent<ExchangeScreenCtrl>(), ExchangeScreenCtrl.ScreenId, group);
-        PanelKit.Heading(card, "Diamonds to coins", ShellDesign.PopupPadding + 50f);
+        PanelKit.Heading(card, "Trade for coins", ShellDesign.PopupPadding + 50f);
         var rate = OfferKit.Line(card, "Rate", "", OfferKit.FromTop(card, 230f), 110f, OffersDesign.HintTextSize);
         var (icon, pictures) = TradePictures.Build(card, art, 170f);
         var offer = OfferKit.Line(card, "Offer", "", -40f, 130f, OffersDesign.OfferTextSize, ShellDesign.HeadingText);
