@@ -20,6 +20,7 @@ public static class PayPalPopupBuilder
 
         var account = Field(panel, art, "Account", "E-mail address", 180f);
         var confirmation = Field(panel, art, "Confirmation", "The same address again", -20f);
+        account.Next = confirmation;
         var error = OfferKit.Line(panel, "Error", "", -115f, 50f, OffersDesign.FieldLabelSize, OffersDesign.ErrorText);
         var amount = (PayPalPopUpCtrl.CashOutHundredths / (decimal)GameManager.DiamondRatio).ToString("0.00", CultureInfo.InvariantCulture);
         OfferKit.Line(panel, "Amount", $"Amount: ${amount}", -185f, 60f, OffersDesign.OfferTextSize, ShellDesign.HeadingText);
