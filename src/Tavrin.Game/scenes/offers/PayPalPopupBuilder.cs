@@ -16,10 +16,11 @@ public static class PayPalPopupBuilder
         var popup = PopupFrameBuilder.Configure(frame.Root.AddComponent<PayPalPopUpCtrl>(), frame);
         var panel = frame.Panel;
         PanelKit.Heading(panel, "Cash out", ShellDesign.PopupPadding + 50f);
-        OfferKit.Line(panel, "Caption", "Enter the e-mail address \n of your payment account", OfferKit.FromTop(panel, 230f), 110f, OffersDesign.HintTextSize);
+        OfferKit.Line(panel, "Caption", "Enter the e-mail address \n of your payment account", OfferKit.FromTop(panel, 215f), 110f, OffersDesign.HintTextSize);
 
         var account = Field(panel, art, "Account", "E-mail address", 180f);
         var confirmation = Field(panel, art, "Confirmation", "The same address again", -20f);
+        account.Next = confirmation;
         var error = OfferKit.Line(panel, "Error", "", -115f, 50f, OffersDesign.FieldLabelSize, OffersDesign.ErrorText);
         var amount = (PayPalPopUpCtrl.CashOutHundredths / (decimal)GameManager.DiamondRatio).ToString("0.00", CultureInfo.InvariantCulture);
         OfferKit.Line(panel, "Amount", $"Amount: ${amount}", -185f, 60f, OffersDesign.OfferTextSize, ShellDesign.HeadingText);

@@ -73,7 +73,10 @@ public sealed class CashOutFormTests(ArtFixture fixture) : IClassFixture<ArtFixt
     {
         using var rig = OpenForm(fixture.Art);
         Fill(rig, rig.Form.Account, Account);
-        Fill(rig, rig.Form.Confirmation, Account.ToUpperInvariant());
+
+        // Tab moves on to the confirmation.
+        rig.Host.PressKey(Key.Tab);
+        rig.Host.Type(Account.ToUpperInvariant());
 
         rig.Host.Click(rig.Form.ExchangeButton.Node);
         rig.StepSeconds(0.5);

@@ -27,14 +27,17 @@ public sealed class CoinTradeTests(ArtFixture fixture) : IClassFixture<ArtFixtur
         Assert.Throws<ArgumentOutOfRangeException>(() => CoinTrade.Steps(100, minDiamond));
 
     [Theory]
-    [InlineData(250, 30)]
-    [InlineData(50, 0)]
-    public void The_exchange_screen_grants_the_trade_keeps_the_balance_and_returns(int hundredths, int added)
+    [InlineData(250, false, 30, "Your balance is worth \n30 coins", "Every 1 diamond buys 10 coins \n and you keep your balance", "diamond")]
+    [InlineData(50, false, 0, "Trading starts at \n1 diamond", "Every 1 diamond buys 10 coins \n and you keep your balance", "diamond")]
+    [InlineData(50, true, 0, "Trading starts at \n$1.00", "Every $1.00 buys 10 coins \n and you keep your balance", "money")]
+    public void The_exchange_screen_grants_the_trade_keeps_the_balance_and_returns(int hundredths, bool cash, int added, string offer, string rate, string picture)
     {
-        using var rig = new OffersRig(fixture.Art, configure: g => g.numDiamond = hundredths);
+        using var rig = new OffersRig(fixture.Art, trueUser: cash, configure: g => g.numDiamond = hundredths);
         var coins = rig.State.NumCoins;
         rig.ShowScreen(ExchangeScreenCtrl.ScreenId);
-        Assert.Equal(ExchangeScreenCtrl.OfferText(hundredths, 1, 10), rig.Exchange.Offer.Value);
+        Assert.Equal(offer, rig.Exchange.Offer.Value);
+        Assert.Equal(rate, rig.Exchange.Screen.rateText!.Value);
+        Assert.Same(RewardManagerCtrl.GetGiftInfo(picture, rig.Exchange.Screen.giftInfos)!.giftImage, rig.Exchange.Screen.icon!.Sprite);
 
         rig.Host.Click(rig.Exchange.GetButton.Node);
         rig.Host.Click(rig.Exchange.GetButton.Node);

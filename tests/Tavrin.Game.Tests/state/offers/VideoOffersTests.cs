@@ -118,6 +118,22 @@ public sealed class VideoOffersTests(ArtFixture fixture) : IClassFixture<ArtFixt
         Assert.Equal(expected, rig.Events().Where(e => e.Event == "getphysical popover"));
     }
 
+    [Fact]
+    public void A_video_that_ends_after_the_player_left_the_energy_screen_grants_nothing_and_moves_no_screen()
+    {
+        using var rig = new OffersRig(fixture.Art);
+        rig.State.NumEnergy = 0;
+        rig.StepSeconds(2.1);
+        rig.ShowScreen(NotEnoughEnergyScreenCtrl.ScreenId);
+        rig.Host.Click(rig.Energies.WatchButton.Node);
+
+        rig.Screens.Show(ShellIds.HomeScreen, true);
+        rig.WatchVideo(Finished);
+
+        Assert.Equal(0, rig.State.NumEnergy);
+        Assert.Equal(ShellIds.HomeScreen, rig.Screens.CurrentScreenId);
+    }
+
     [Theory]
     [InlineData(Unfinished, false)]
     [InlineData(Finished, true)]
