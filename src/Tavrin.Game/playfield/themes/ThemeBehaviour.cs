@@ -14,7 +14,14 @@ public abstract class ThemeBehaviour : Component, IThemeBehaviour
     /// <summary>The slot type this component accepts.</summary>
     public abstract ItemId.Type ItemType { get; }
 
-    public virtual void NotifyThemeChanged() => SetTheme();
+    /// <summary>Takes the new theme's item; a destroyed component stays registered and changes nothing.</summary>
+    public virtual void NotifyThemeChanged()
+    {
+        if (!IsDestroyed)
+        {
+            SetTheme();
+        }
+    }
 
     public abstract void SetTheme(ThemeItem item);
 

@@ -124,4 +124,22 @@ public sealed class ThemeListenerTests(ArtFixture fixture) : IClassFixture<ArtFi
         Assert.Null(listeners.Background.Sprite);
         Assert.Equal(margin, rig.Host.World.BackgroundColor);
     }
+
+    [Fact]
+    public void A_destroyed_listener_stays_registered_and_a_switch_passes_it_by()
+    {
+        var rig = ThemeRig.Create(fixture.Art, dataDir, ThemeRig.WithMarkerDecorations());
+        var listeners = Build(rig.Host.Root);
+        rig.Host.Step();
+        var count = rig.Manager.themeBehaviours.Count;
+        listeners.Decoration.Node.Destroy();
+        rig.Host.Step();
+
+        rig.Manager.SetActiveTheme(1);
+        rig.Host.Step();
+
+        Assert.Equal(count, rig.Manager.themeBehaviours.Count);
+        Assert.DoesNotContain(listeners.Decoration.Node.Children, child => !child.IsDestroyed);
+        Assert.Equal(ShippedThemes.All[1].Look.NormalLetter, listeners.Letters.Color);
+    }
 }
