@@ -217,6 +217,24 @@ public static class DecorationTemplates
         return root;
     }
 
+    /// <summary>
+    /// Several decorations as one template, the first drawn at the back: <paramref name="layers"/> are
+    /// templates made by the methods above (they are moved in and run when the copy is activated).
+    /// </summary>
+    public static Node Layered(Vector2 size, params Node[] layers)
+    {
+        ArgumentNullException.ThrowIfNull(layers);
+        var root = new Node("Decoration Layers") { SizeDelta = size };
+        root.SetActive(false);
+        foreach (var layer in layers)
+        {
+            layer.SetParent(root);
+            layer.SetActive(true);
+        }
+
+        return root;
+    }
+
     private static (Node Root, T Spawner) Root<T>(string kind, Vector2 size, float spawnRate)
         where T : ObjectSpawner, new()
     {
