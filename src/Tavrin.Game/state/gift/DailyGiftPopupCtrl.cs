@@ -109,7 +109,7 @@ public sealed class DailyGiftPopupCtrl : PopupView
         adBtn?.SetActive(false);
         AdsManager.Instance.ShowRewardedVideo(() =>
         {
-            if (gaveUp)
+            if (gaveUp || Closing)
             {
                 return;
             }
