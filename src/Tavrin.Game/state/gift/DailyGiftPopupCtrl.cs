@@ -72,7 +72,7 @@ public sealed class DailyGiftPopupCtrl : PopupView
     /// <summary>The player tapped box <paramref name="index"/>: draw, grant at once, then open it.</summary>
     public void OnGiftSelected(int index)
     {
-        if (gaveUp || index < 0 || index >= giftBoxes.Count || selectIndex.Contains(index) || selectIndex.Count >= MaxOpenedBoxes)
+        if (Closing || gaveUp || index < 0 || index >= giftBoxes.Count || selectIndex.Contains(index) || selectIndex.Count >= MaxOpenedBoxes)
         {
             return;
         }
@@ -101,10 +101,15 @@ public sealed class DailyGiftPopupCtrl : PopupView
     /// <summary>The player asked for another box: after a watched video the closed boxes take taps again.</summary>
     public void ShowAD()
     {
+        if (Closing)
+        {
+            return;
+        }
+
         adBtn?.SetActive(false);
         AdsManager.Instance.ShowRewardedVideo(() =>
         {
-            if (gaveUp || state is State.Hidden or State.Hidding)
+            if (gaveUp || Closing)
             {
                 return;
             }
@@ -116,7 +121,7 @@ public sealed class DailyGiftPopupCtrl : PopupView
     /// <summary>The player gave up: every unopened box shows in grey what it held; the popup closes after the last.</summary>
     public void GiveUp()
     {
-        if (gaveUp)
+        if (gaveUp || Closing)
         {
             return;
         }
@@ -152,6 +157,9 @@ public sealed class DailyGiftPopupCtrl : PopupView
             DiamondManagerCtrl.Instance?.SetDiamondText(game.NumDiamond);
         }
     }
+
+    // A popup fading out still shows its controls; a tap on them then changes nothing.
+    private bool Closing => state is State.Hidden or State.Hidding;
 
     private (string Type, int Num) Draw()
     {

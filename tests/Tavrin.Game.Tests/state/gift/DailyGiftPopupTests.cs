@@ -160,6 +160,24 @@ public sealed class DailyGiftPopupTests(ArtFixture fixture) : IClassFixture<ArtF
     }
 
     [Fact]
+    public void A_tap_on_the_fading_popup_after_the_back_key_changes_nothing()
+    {
+        using var rig = OpenGift(GiftRig.CoinDraw, GiftRig.LetterDraw, GiftRig.DiamondDraw);
+        rig.Pick(2);
+        rig.StepSeconds(GiftRig.BoxSeconds + 0.2);
+        var before = Stock(rig);
+
+        rig.Host.Back();
+        Assert.Equal(PopupView.State.Hidding, rig.Popup.state);
+        rig.Host.Click(rig.Layout.GiveUpButton.Node);
+        rig.StepSeconds(GiftRig.BoxSeconds);
+
+        Assert.Equal(1, rig.Draws);
+        Assert.Equal(before, Stock(rig));
+        Assert.Equal("x0", Label(rig, 0));
+    }
+
+    [Fact]
     public void A_reopened_popup_starts_from_closed_boxes()
     {
         using var rig = OpenGift(GiftRig.CoinDraw, GiftRig.CoinDraw, GiftRig.CoinDraw);
