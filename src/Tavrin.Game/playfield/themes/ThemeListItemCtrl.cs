@@ -17,6 +17,11 @@ public sealed class ThemeListItemCtrl : ClickableListItemCtrl
     /// <summary>Shown on the active theme's row, beside its border.</summary>
     public Node? activeLabel;
 
+    /// <summary>Shown on a theme the player may switch to: neither locked nor active.</summary>
+    public Node? ownedLabel;
+
+    private bool locked;
+
     public void Setup(Theme theme)
     {
         ArgumentNullException.ThrowIfNull(theme);
@@ -30,7 +35,7 @@ public sealed class ThemeListItemCtrl : ClickableListItemCtrl
             themeNameText.Value = theme.name;
         }
 
-        var locked = ThemeManager.Instance?.IsThemeLocked(theme) ?? theme.isLocked;
+        locked = ThemeManager.Instance?.IsThemeLocked(theme) ?? theme.isLocked;
         lockedContainer?.SetActive(locked);
         if (coinsAmountText is not null)
         {
@@ -42,6 +47,7 @@ public sealed class ThemeListItemCtrl : ClickableListItemCtrl
     public void SetSelected(bool isSelected)
     {
         activeLabel?.SetActive(isSelected);
+        ownedLabel?.SetActive(!isSelected && !locked);
         if (borderImage is null)
         {
             return;

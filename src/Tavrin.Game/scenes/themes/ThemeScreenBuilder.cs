@@ -89,6 +89,9 @@ public static class ThemeScreenBuilder
         var activeNode = LayoutNodes.Box("In Use", node, new Vector2(0f, 0.5f), new Vector2(textLeft + (textWidth / 2f), lineY), new Vector2(textWidth, 70f));
         var active = LayoutNodes.Label(activeNode, D.ActiveLabel, D.PriceSize, FontWeight.ExtraBold, D.ActiveText);
         active.Alignment = TextAnchor.MiddleLeft;
+        var ownedNode = LayoutNodes.Box("Owned", node, new Vector2(0f, 0.5f), new Vector2(textLeft + (textWidth / 2f), lineY), new Vector2(textWidth, 70f));
+        var owned = LayoutNodes.Label(ownedNode, D.OwnedLabel, D.PriceSize, FontWeight.SemiBold, ShellDesign.CaptionText);
+        owned.Alignment = TextAnchor.MiddleLeft;
 
         // The border lies over the card and never catches presses; the selected one reaches past it on every side.
         var reach = D.SelectedBorderReach;
@@ -102,6 +105,7 @@ public static class ThemeScreenBuilder
         row.lockedContainer = locked;
         row.coinsAmountText = price;
         row.activeLabel = activeNode;
+        row.ownedLabel = ownedNode;
         row.borderImage = borderImage;
         row.borderNormalColor = art.Panel(D.NormalBorder, size.X, size.Y).Body;
         row.borderSelectedColor = art.Panel(D.SelectedBorder, size.X + (2 * reach), size.Y + (2 * reach)).Body;

@@ -35,6 +35,7 @@ public static class ThemesDesign
 
     public static readonly Color ActiveText = ShellDesign.ActionBottom;
     public const string ActiveLabel = "In use";
+    public const string OwnedLabel = "Tap to use";
 
     // Unlock screen.
     public const string UnlockedTitle = "Theme unlocked!";

@@ -38,6 +38,8 @@ public sealed class ThemeScreenTests(ArtFixture fixture) : IClassFixture<ArtFixt
             var row = Row(rig, index);
             Assert.Same(index == selected ? row.borderSelectedColor : row.borderNormalColor, row.borderImage!.Sprite);
             Assert.Equal(row.borderImage.Sprite!.Size, row.borderImage.Node.Size);
+            Assert.Equal(index == selected, row.activeLabel!.ActiveSelf);
+            Assert.Equal(index != selected && !Themes.IsThemeLocked(index), row.ownedLabel!.ActiveSelf);
         }
     }
 
