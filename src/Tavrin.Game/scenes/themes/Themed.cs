@@ -26,7 +26,11 @@ public static class Themed
         return behaviour;
     }
 
-    /// <summary>A full-size holder, first among <paramref name="screen"/>'s children (behind its content), for the theme's decoration.</summary>
+    /// <summary>
+    /// A full-size holder, first among <paramref name="screen"/>'s children (behind its content), for the theme's
+    /// decoration. It is one of the screen's own nodes, active only while the screen is shown, so hidden screens'
+    /// decorations cost nothing per frame. Call it after the screen component is added.
+    /// </summary>
     public static ThemeTemplateBehaviour Decoration(Node screen)
     {
         ArgumentNullException.ThrowIfNull(screen);
@@ -36,6 +40,7 @@ public static class Themed
 
         // Decorations are scenery: presses go through them.
         holder.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        screen.GetComponent<Screen>()?.exclusiveNode.Add(holder);
         var behaviour = holder.AddComponent<ThemeTemplateBehaviour>();
         behaviour.id = ThemeIds.Decoration;
         return behaviour;

@@ -164,4 +164,22 @@ public sealed class ThemeScreenTests(ArtFixture fixture) : IClassFixture<ArtFixt
             Directory.Delete(dataDir, recursive: true);
         }
     }
+
+    [Fact]
+    public void Only_the_shown_screen_runs_its_decoration_and_a_switch_replaces_it()
+    {
+        var rig = OpenThemes(fixture.Art, 0);
+        var holders = new List<ThemeTemplateBehaviour>();
+        rig.Host.Root.GetComponentsInChildren(holders, includeInactive: true);
+        Assert.True(holders.Count >= 4);
+
+        var running = Assert.Single(holders, holder => holder.Node.ActiveInHierarchy);
+        Assert.Same(rig.Layout.Themes.Screen.Node, running.Node.Parent);
+        Assert.Equal("Decoration Bubbles", running.instantiatedObj!.Name);
+
+        Themes.SetActiveTheme(3);
+        rig.Host.Step();
+        Assert.Equal("Decoration Snow", running.instantiatedObj!.Name);
+        Assert.Single(running.Node.Children, child => !child.IsDestroyed);
+    }
 }
