@@ -18,9 +18,12 @@ public sealed class ConnectionSpawnerCtrl : ObjectSpawner
 
     /// <summary>An inactive node carrying a <see cref="UILine"/>: what each line copies.</summary>
     public Node? lineTemplate;
+
+    /// <summary>Lines made when the spawner starts, so a cluster of dots in play makes none (0: made as needed).</summary>
+    public int initialLineCount;
     public ObjectPool? uiLinePool;
 
-    /// <summary>Every dot ever made, in creation order, flying or idle.</summary>
+    /// <summary>Every dot ever made (also those made up front), in creation order, flying or idle.</summary>
     public List<SpawnObject> spawnedObjs = [];
 
     /// <summary>The line of each joined pair (i, j) of <see cref="spawnedObjs"/>, i &lt; j.</summary>
@@ -34,7 +37,12 @@ public sealed class ConnectionSpawnerCtrl : ObjectSpawner
             throw new InvalidOperationException($"Connection spawner \"{Node.Name}\" needs a line template.");
         }
 
-        uiLinePool = new ObjectPool(lineTemplate, 0, Node, PoolBehaviour.Transparent);
+        uiLinePool = new ObjectPool(lineTemplate, initialLineCount, Node, PoolBehaviour.Transparent);
+        activeUiLines.EnsureCapacity(initialLineCount);
+        foreach (var made in spawnObjectPool!.poolObjects)
+        {
+            spawnedObjs.Add(made.GetComponent<SpawnObject>()!);
+        }
     }
 
     public override void SpawnObject()
@@ -55,13 +63,16 @@ public sealed class ConnectionSpawnerCtrl : ObjectSpawner
         {
             var a = spawnedObjs[i];
             var pa = a.Node.AnchoredPosition;
+            var aOut = a.IsOut;
             for (var j = i + 1; j < spawnedObjs.Count; j++)
             {
                 var b = spawnedObjs[j];
                 var pb = b.Node.AnchoredPosition;
                 var d = Vector2.Distance(pa, pb);
                 var key = (i, j);
-                if (d < dotLineThreshold1)
+
+                // An idle dot is invisible, so its lines would be too: they go back to the pool instead.
+                if (d < dotLineThreshold1 && aOut && b.IsOut)
                 {
                     if (!activeUiLines.TryGetValue(key, out var line))
                     {
