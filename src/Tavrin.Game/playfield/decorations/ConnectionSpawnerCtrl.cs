@@ -29,6 +29,9 @@ public sealed class ConnectionSpawnerCtrl : ObjectSpawner
     /// <summary>The line of each joined pair (i, j) of <see cref="spawnedObjs"/>, i &lt; j.</summary>
     public Dictionary<(int, int), UILine> activeUiLines = [];
 
+    // Whether pair (i, j), i < j, has a line, at j (j − 1) / 2 + i: far pairs are passed over without a look-up.
+    private bool[] joined = [];
+
     protected override void Start()
     {
         base.Start();
@@ -37,7 +40,11 @@ public sealed class ConnectionSpawnerCtrl : ObjectSpawner
             throw new InvalidOperationException($"Connection spawner \"{Node.Name}\" needs a line template.");
         }
 
-        uiLinePool = new ObjectPool(lineTemplate, initialLineCount, Node, PoolBehaviour.Transparent);
+        // Lines wait and draw in a layer of their own behind the dots, in the spawner's frame.
+        var lines = new Node("Lines", Node);
+        lines.StretchToParent();
+        lines.SetAsFirstSibling();
+        uiLinePool = new ObjectPool(lineTemplate, initialLineCount, lines, PoolBehaviour.Transparent);
         activeUiLines.EnsureCapacity(initialLineCount);
         foreach (var made in spawnObjectPool!.poolObjects)
         {
@@ -58,35 +65,49 @@ public sealed class ConnectionSpawnerCtrl : ObjectSpawner
 
     protected override void LateUpdate()
     {
-        var span = dotLineThreshold1 - dotLineThreshold2;
-        for (var i = 0; i < spawnedObjs.Count; i++)
+        var n = spawnedObjs.Count;
+        if (joined.Length < n * (n - 1) / 2)
         {
-            var a = spawnedObjs[i];
-            var pa = a.Node.AnchoredPosition;
-            var aOut = a.IsOut;
-            for (var j = i + 1; j < spawnedObjs.Count; j++)
+            // Grows only when a dot is made, never during steady play.
+            Array.Resize(ref joined, n * (n - 1) / 2);
+        }
+
+        var span = dotLineThreshold1 - dotLineThreshold2;
+        var reach = dotLineThreshold1 * dotLineThreshold1;
+        for (var j = 1; j < n; j++)
+        {
+            var b = spawnedObjs[j];
+            var pb = b.Node.AnchoredPosition;
+            var bOut = b.IsOut;
+            var row = j * (j - 1) / 2;
+            for (var i = 0; i < j; i++)
             {
-                var b = spawnedObjs[j];
-                var pb = b.Node.AnchoredPosition;
-                var d = Vector2.Distance(pa, pb);
-                var key = (i, j);
+                var a = spawnedObjs[i];
+                var squared = Vector2.DistanceSquared(a.Node.AnchoredPosition, pb);
 
                 // An idle dot is invisible, so its lines would be too: they go back to the pool instead.
-                if (d < dotLineThreshold1 && aOut && b.IsOut)
+                if (squared < reach && bOut && a.IsOut)
                 {
+                    var key = (i, j);
                     if (!activeUiLines.TryGetValue(key, out var line))
                     {
                         line = uiLinePool!.GetObject<UILine>();
                         activeUiLines[key] = line;
+                        joined[row + i] = true;
                     }
 
+                    var d = MathF.Sqrt(squared);
                     var strength = span > 0f ? (dotLineThreshold1 - d) / span : 1f;
                     line.Color = line.Color with { A = Math.Clamp(strength * a.CG.Alpha * b.CG.Alpha, 0f, 1f) };
-                    Join(line, pa, pb);
+                    Join(line, a.Node.AnchoredPosition, pb);
                 }
-                else if (activeUiLines.Remove(key, out var gone))
+                else if (joined[row + i])
                 {
-                    ObjectPool.ReturnObjectToPool(gone.Node);
+                    joined[row + i] = false;
+                    if (activeUiLines.Remove((i, j), out var gone))
+                    {
+                        ObjectPool.ReturnObjectToPool(gone.Node);
+                    }
                 }
             }
         }
