@@ -38,10 +38,13 @@ public sealed record OffersLayout(
 }
 
 /// <summary>
-/// Builds the main scene "Main": the save and sound managers, the game state with its design values, the
-/// home, game and level-list screens, the top bar with the counters, the back arrow, the popups, and the
-/// ad layer on top; then wakes the game state (which loads the save and sets up the board) and the screen
-/// manager (which shows the home screen). Layout code, main thread.
+/// Builds the main scene "Main": the save, sound and theme managers, the game state with its design values
+/// and the daily gift, the home, game, level-list, theme and offer screens, the top bar with the counters, the
+/// back arrow, the popups (messages, rewards, settings with share and rate, the daily gift, the offers and the
+/// cash-out form), and the ad layer on top; then wakes the game state (which loads the save and sets up the
+/// board) and the screen manager (which shows the home screen). The theme manager is there before any themed
+/// node starts; the daily gift and the energy offer may open their popups on the first frame, once every popup
+/// is registered. Layout code, main thread.
 /// </summary>
 public static class MainSceneBuilder
 {
@@ -85,13 +88,12 @@ public static class MainSceneBuilder
             parts.DailyGift, gift, parts.Themes, parts.UnlockTheme, parts.Offers);
     }
 
-    // The game state wakes last among the managers: it loads the save and fills the counters, which must be there.
     /// <summary>
     /// Bakes the scene's pictures into <paramref name="art"/> on a worker thread while the loading bar runs, by
     /// composing the screens, the top bar and the popups once under an inactive node of its own that no world sees
     /// (so no component wakes); the JIT compiles the layout code on the way. The main scene waits for it before
-    /// building, and nothing else touches <paramref name="art"/> meanwhile but the play field's tiles task, which
-    /// this one waits for first.
+    /// building. Meanwhile only the play field's tiles task, which this one waits for first, and the themes'
+    /// bake, whose caches take any thread, touch <paramref name="art"/>.
     /// </summary>
     public static Task Prebake(BakedArt art, PlayfieldLook look, Task tiles, EconomyDesign? economy = null) => Task.Run(() =>
     {
@@ -176,6 +178,7 @@ public static class MainSceneBuilder
         ];
     }
 
+    // The game state wakes last among the managers: it loads the save and fills the counters, which must be there.
     private static (GameManager Game, DailyGiftManagerCtrl Gift) BuildGameManager(Node root, EconomyDesign economy, MainSceneParts parts, MainScenePreload preload, Func<DateTime>? clock)
     {
         var node = new Node("Game State", root);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tavrin.Engine;
 
@@ -14,10 +13,9 @@ public static class ExchangeScreenBuilder
     {
         var (root, group, card) = OfferKit.ScreenCard("Exchange Screen", parent, art);
         var screen = OfferKit.Configure(root.AddComponent<ExchangeScreenCtrl>(), ExchangeScreenCtrl.ScreenId, group);
-        PanelKit.Heading(card, "Diamonds to coins", ShellDesign.PopupPadding + 50f);
-        var rate = $"Every {OffersDesign.ExchangeMinDiamond.ToString(CultureInfo.InvariantCulture)} diamond buys {OffersDesign.ExchangeRate.ToString(CultureInfo.InvariantCulture)} coins \n and your diamonds stay yours";
-        OfferKit.Line(card, "Rate", rate, OfferKit.FromTop(card, 230f), 110f, OffersDesign.HintTextSize);
-        TradePictures.Build(card, art, 170f);
+        PanelKit.Heading(card, "Trade for coins", ShellDesign.PopupPadding + 50f);
+        var rate = OfferKit.Line(card, "Rate", "", OfferKit.FromTop(card, 230f), 110f, OffersDesign.HintTextSize);
+        var (icon, pictures) = TradePictures.Build(card, art, 170f);
         var offer = OfferKit.Line(card, "Offer", "", -40f, 130f, OffersDesign.OfferTextSize, ShellDesign.HeadingText);
 
         var get = OfferKit.Action(card, art, "Get Coins", ShellDesign.ActionButton, "Get coins", OfferKit.FromBottom(card, 240f), playSound, screen.OnGetBtnClick);
@@ -26,6 +24,9 @@ public static class ExchangeScreenBuilder
         screen.exchangeRate = OffersDesign.ExchangeRate;
         screen.minDiamond = OffersDesign.ExchangeMinDiamond;
         screen.offerText = offer;
+        screen.rateText = rate;
+        screen.icon = icon;
+        screen.giftInfos = pictures;
         return new ExchangeScreenLayout(screen, get, close, offer);
     }
 }

@@ -7,7 +7,7 @@ namespace Tavrin;
 public sealed record FreeCoinScreenLayout(FreeCoinScreenCtrl Screen, Button WatchButton, Button TradeButton, Button CloseButton, Text Amount);
 
 /// <summary>
-/// Builds the screen "free_coin": a coin in a glow with "+amount", a video button, a button to the diamond trade
+/// Builds the screen "free_coin": a coin in a glow with "+amount", a video button, a button to the balance trade
 /// (the popup "give_gold") and "Not now".
 /// </summary>
 public static class FreeCoinScreenBuilder
@@ -22,7 +22,7 @@ public static class FreeCoinScreenBuilder
         var amount = OfferKit.Amount(card, 10f);
 
         var watch = PanelKit.VideoButton(card, art, "Get coins", OfferKit.Centre, new Vector2(0f, OfferKit.FromBottom(card, 400f)), playSound, screen.OnWatchBtnClick);
-        var trade = OfferKit.Action(card, art, "Trade", ShellDesign.EntryButton, "Trade diamonds", OfferKit.FromBottom(card, 240f), playSound,
+        var trade = OfferKit.Action(card, art, "Trade", ShellDesign.EntryButton, "Trade your balance", OfferKit.FromBottom(card, 240f), playSound,
             () => PopupManager.Instance?.Show(GiveGoldPopUpCtrl.PopupId));
         var (close, _) = PanelKit.GiveUpButton(card, "Not now", OfferKit.Centre, new Vector2(0f, OfferKit.FromBottom(card, 90f)), playSound, screen.OnCloseBtnClick);
 

@@ -15,8 +15,8 @@ public static class GiveGoldPopupBuilder
         var popup = PopupFrameBuilder.Configure(frame.Root.AddComponent<GiveGoldPopUpCtrl>(), frame);
         var panel = frame.Panel;
         PanelKit.Heading(panel, "Trade for coins", ShellDesign.PopupPadding + 50f);
-        OfferKit.Line(panel, "Caption", "Your diamonds stay yours", OfferKit.FromTop(panel, 190f), 60f);
-        TradePictures.Build(panel, art, 120f);
+        var rate = OfferKit.Line(panel, "Rate", "", OfferKit.FromTop(panel, 210f), 100f, OffersDesign.HintTextSize);
+        var (icon, pictures) = TradePictures.Build(panel, art, 100f);
         var offer = OfferKit.Line(panel, "Offer", "", -70f, 130f, OffersDesign.OfferTextSize, ShellDesign.HeadingText);
         var exchange = OfferKit.Action(panel, art, "Trade", ShellDesign.ActionButton, "Trade", OfferKit.FromBottom(panel, 180f), playSound, popup.OnClickExchange);
 
@@ -24,6 +24,9 @@ public static class GiveGoldPopupBuilder
         popup.minDiamond = OffersDesign.ExchangeMinDiamond;
         popup.exchangeBtn = exchange;
         popup.offerText = offer;
+        popup.rateText = rate;
+        popup.icon = icon;
+        popup.giftInfos = pictures;
         return new GiveGoldPopupLayout(popup, new PopupInfo { popupId = GiveGoldPopUpCtrl.PopupId, popup = popup }, exchange, offer);
     }
 }

@@ -30,11 +30,11 @@ public static class GiveMoneyPopupBuilder
         var (card, _) = PanelKit.GiveUpButton(panel, "How it works", OfferKit.Centre, new Vector2(0f, OfferKit.FromBottom(panel, 90f)), playSound, popup.OnCardBtnClick);
 
         // The note covers the picture and the balance while it is open; a tap on the note does nothing.
-        var pay = LayoutNodes.Box("How It Works", panel, OfferKit.Centre, new Vector2(0f, 90f), new Vector2(panel.Size.X - (2 * ShellDesign.PopupPadding), 420f));
+        var pay = LayoutNodes.Box("How It Works", panel, OfferKit.Centre, new Vector2(0f, 125f), new Vector2(panel.Size.X - (2 * ShellDesign.PopupPadding), 370f));
         PanelFace.Add(pay, art, OffersDesign.Note, raycast: true);
         OfferKit.Line(pay, "Note",
             $"Each cash-out pays ${minimum} \n to the payment account of the \n e-mail address you enter. \n The address is used once \n and never kept.",
-            0f, 380f, OffersDesign.HintTextSize, ShellDesign.HeadingText);
+            0f, 340f, OffersDesign.HintTextSize, ShellDesign.HeadingText);
 
         popup.minDiamond = OffersDesign.CashOutMinimum;
         popup.exchangeBtn = exchange;

@@ -65,7 +65,7 @@ public static class OffersDesign
     public const float CashButtonSize = 150f;
     public const float CashIconSize = 96f;
     public const float CashLabelSize = 30f;
-    public const float SparkleSize = 40f;
+    public const float SparkleSize = 56f;
 
     /// <summary>Six sparkles a little outside the badge's rim.</summary>
     public const int SparkleCount = 6;
@@ -83,10 +83,11 @@ public static class OffersDesign
     public static readonly Color EnergyDiscDark = Color.FromHex("#E0741B");
     public static readonly Color ErrorText = Color.FromHex("#C0392B");
 
-    public static readonly PanelLook CashButton = new(CashTop, CashBottom, 999f)
+    /// <summary>A pale mint disc with a green rim: the green banknote stands out on it.</summary>
+    public static readonly PanelLook CashButton = new(Color.White, Color.FromHex("#CDEFD9"), 999f)
     {
-        BorderColor = CashBorder,
-        BorderWidth = 5f,
+        BorderColor = CashBottom,
+        BorderWidth = 6f,
         ShadowColor = ShellDesign.Shadow,
         ShadowBlur = 16f,
         ShadowOffset = new Vector2(0f, 6f),

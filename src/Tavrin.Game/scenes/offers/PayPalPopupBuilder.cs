@@ -5,7 +5,7 @@ using Tavrin.Engine;
 namespace Tavrin;
 
 /// <summary>What <see cref="PayPalPopupBuilder"/> wired.</summary>
-public sealed record PayPalPopupLayout(PayPalPopUpCtrl Popup, PopupInfo Info, InputField Account, InputField Confirmation, Button ExchangeButton, Button BackButton);
+public sealed record PayPalPopupLayout(PayPalPopUpCtrl Popup, PopupInfo Info, InputField Account, InputField Confirmation, Button ExchangeButton, Button BackButton, Text Error);
 
 /// <summary>Builds the popup "pop_up", the cash-out form: the account and its confirmation as e-mail fields, the amount, "Cash out" and "Back".</summary>
 public static class PayPalPopupBuilder
@@ -16,12 +16,14 @@ public static class PayPalPopupBuilder
         var popup = PopupFrameBuilder.Configure(frame.Root.AddComponent<PayPalPopUpCtrl>(), frame);
         var panel = frame.Panel;
         PanelKit.Heading(panel, "Cash out", ShellDesign.PopupPadding + 50f);
-        OfferKit.Line(panel, "Caption", "Enter the e-mail address \n of your payment account", OfferKit.FromTop(panel, 230f), 110f, OffersDesign.HintTextSize);
+        OfferKit.Line(panel, "Caption", "Enter the e-mail address \n of your payment account", OfferKit.FromTop(panel, 215f), 110f, OffersDesign.HintTextSize);
 
-        var account = Field(panel, art, "Account", "E-mail address", 190f);
-        var confirmation = Field(panel, art, "Confirmation", "The same address again", -30f);
+        var account = Field(panel, art, "Account", "E-mail address", 180f);
+        var confirmation = Field(panel, art, "Confirmation", "The same address again", -20f);
+        account.Next = confirmation;
+        var error = OfferKit.Line(panel, "Error", "", -115f, 50f, OffersDesign.FieldLabelSize, OffersDesign.ErrorText);
         var amount = (PayPalPopUpCtrl.CashOutHundredths / (decimal)GameManager.DiamondRatio).ToString("0.00", CultureInfo.InvariantCulture);
-        OfferKit.Line(panel, "Amount", $"Amount: ${amount}", -160f, 60f, OffersDesign.OfferTextSize, ShellDesign.HeadingText);
+        OfferKit.Line(panel, "Amount", $"Amount: ${amount}", -185f, 60f, OffersDesign.OfferTextSize, ShellDesign.HeadingText);
 
         var exchange = OfferKit.Action(panel, art, "Cash Out", OffersDesign.CashAction, "Cash out", OfferKit.FromBottom(panel, 232f), playSound, popup.OnClickExchange);
         exchange.Node.Find("Label")!.GetComponent<Text>()!.ShadowColor = OffersDesign.CashBottom.WithAlpha(0.6f);
@@ -31,14 +33,15 @@ public static class PayPalPopupBuilder
         popup.confirmText = confirmation;
         popup.exchangeBtn = exchange;
         popup.backBtn = back;
-        return new PayPalPopupLayout(popup, new PopupInfo { popupId = PayPalPopUpCtrl.PopupId, popup = popup }, account, confirmation, exchange, back);
+        popup.errorText = error;
+        return new PayPalPopupLayout(popup, new PopupInfo { popupId = PayPalPopUpCtrl.PopupId, popup = popup }, account, confirmation, exchange, back, error);
     }
 
     // A caption over a white field; the typed text is clipped to the field and a caret blinks after it.
     private static InputField Field(Node panel, BakedArt art, string name, string caption, float y)
     {
         var size = OffersDesign.FieldSize;
-        var label = LayoutNodes.Box(name + " Caption", panel, OfferKit.Centre, new Vector2(0f, y + (size.Y / 2f) + 30f), new Vector2(size.X, 50f));
+        var label = LayoutNodes.Box(name + " Caption", panel, OfferKit.Centre, new Vector2(0f, y + (size.Y / 2f) + 32f), new Vector2(size.X - 20f, 50f));
         var captionText = LayoutNodes.Label(label, caption, OffersDesign.FieldLabelSize, FontWeight.Bold, ShellDesign.CaptionText);
         captionText.Alignment = TextAnchor.MiddleLeft;
 
@@ -61,6 +64,9 @@ public static class PayPalPopupBuilder
         field.Caret = caret;
         field.ContentType = InputContentType.EmailAddress;
         field.CharacterLimit = CashOutForm.MaxAccountLength;
+
+        // A long address keeps its end, where the typing happens, in view.
+        field.OnValueChanged.AddListener(_ => text.Alignment = text.PreferredWidth > area.Size.X ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
         return field;
     }
 }

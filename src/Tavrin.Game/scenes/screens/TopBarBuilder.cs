@@ -21,6 +21,11 @@ public static class TopBarBuilder
         var root = new Node("Top Bar", parent);
         root.StretchToParent();
         var ctrl = root.AddComponent<TopBarCtrl>();
+        ctrl.returnInstead = new(StringComparer.Ordinal)
+        {
+            [LevelRewardScreenCtrl.ScreenId] = GameManager.GameScreenId,
+            [GameManager.ExtraWordsScreenId] = GameManager.GameScreenId,
+        };
         var flyLayer = LayoutNodes.Fill("Fly Layer", flyParent);
         var rewards = RewardArt.Of(art);
         var icon = (int)D.CounterIconSize;

@@ -37,6 +37,9 @@ public sealed class DailyGiftPopupCtrl : PopupView
 
     /// <summary>The give-up control; shown with <see cref="adBtn"/>, so the free box cannot be given up unseen.</summary>
     public Node? giveUpBtn;
+
+    /// <summary>The line asking for the free pick, shown until the first box is tapped, where the controls appear later.</summary>
+    public Node? pickPrompt;
     public Sprite? numBg;
     public Sprite? numBgGery;
     public AnimationCurve? giftAnimCurve;
@@ -63,18 +66,20 @@ public sealed class DailyGiftPopupCtrl : PopupView
         blocakInput?.SetActive(false);
         adBtn?.SetActive(false);
         giveUpBtn?.SetActive(false);
+        pickPrompt?.SetActive(true);
     }
 
     /// <summary>The player tapped box <paramref name="index"/>: draw, grant at once, then open it.</summary>
     public void OnGiftSelected(int index)
     {
-        if (gaveUp || index < 0 || index >= giftBoxes.Count || selectIndex.Contains(index) || selectIndex.Count >= MaxOpenedBoxes)
+        if (Closing || gaveUp || index < 0 || index >= giftBoxes.Count || selectIndex.Contains(index) || selectIndex.Count >= MaxOpenedBoxes)
         {
             return;
         }
 
         SetBoxesInteractable(false);
         blocakInput?.SetActive(true);
+        pickPrompt?.SetActive(false);
         selectIndex.Add(index);
         var (type, num) = Draw();
         DailyGiftManagerCtrl.Instance?.PickGift(type, num, true);
@@ -96,10 +101,15 @@ public sealed class DailyGiftPopupCtrl : PopupView
     /// <summary>The player asked for another box: after a watched video the closed boxes take taps again.</summary>
     public void ShowAD()
     {
+        if (Closing)
+        {
+            return;
+        }
+
         adBtn?.SetActive(false);
         AdsManager.Instance.ShowRewardedVideo(() =>
         {
-            if (gaveUp || state is State.Hidden or State.Hidding)
+            if (gaveUp || Closing)
             {
                 return;
             }
@@ -111,7 +121,7 @@ public sealed class DailyGiftPopupCtrl : PopupView
     /// <summary>The player gave up: every unopened box shows in grey what it held; the popup closes after the last.</summary>
     public void GiveUp()
     {
-        if (gaveUp)
+        if (gaveUp || Closing)
         {
             return;
         }
@@ -127,6 +137,7 @@ public sealed class DailyGiftPopupCtrl : PopupView
         SetBoxesInteractable(false);
         adBtn?.SetActive(false);
         giveUpBtn?.SetActive(false);
+        pickPrompt?.SetActive(false);
         blocakInput?.SetActive(true);
         foreach (var index in rest)
         {
@@ -146,6 +157,9 @@ public sealed class DailyGiftPopupCtrl : PopupView
             DiamondManagerCtrl.Instance?.SetDiamondText(game.NumDiamond);
         }
     }
+
+    // A popup fading out still shows its controls; a tap on them then changes nothing.
+    private bool Closing => state is State.Hidden or State.Hidding;
 
     private (string Type, int Num) Draw()
     {

@@ -35,9 +35,9 @@ public sealed class GiftBoxCtrl : UiBehaviour
     /// <summary>What the player taps to open the box.</summary>
     public Button? giftButton;
 
-    // The layout's poses, taken when the box first wakes, so a reopened popup starts from closed boxes.
-    private Vector2 topRest;
-    private Vector2 containerRest;
+    /// <summary>Where the lid and the hidden gift rest in a closed box, so a reopened popup starts from closed boxes.</summary>
+    public Vector2 topRest;
+    public Vector2 containerRest;
 
     /// <summary>Where the coin or diamond fly-in of this box's gift starts.</summary>
     public Node CoinMarker => giftImage?.Node ?? Node;
@@ -150,12 +150,6 @@ public sealed class GiftBoxCtrl : UiBehaviour
 
         giftButton?.Node.SetActive(true);
         Interactable = true;
-    }
-
-    protected override void Awake()
-    {
-        topRest = giftTop?.AnchoredPosition ?? Vector2.Zero;
-        containerRest = giftContainer?.AnchoredPosition ?? Vector2.Zero;
     }
 
     private static CanvasGroup Group(Node node) => node.GetComponent<CanvasGroup>() ?? node.AddComponent<CanvasGroup>();

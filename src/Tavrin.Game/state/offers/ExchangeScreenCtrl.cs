@@ -22,16 +22,20 @@ public sealed class ExchangeScreenCtrl : Screen
     /// <summary>Says what the balance buys now, or what it takes to trade.</summary>
     public Text? offerText;
 
+    /// <summary>The rate, in the unit the player sees.</summary>
+    public Text? rateText;
+
+    /// <summary>The balance's picture: cash while the verdict shows cash, diamonds otherwise.</summary>
+    public Image? icon;
+    public List<GiftInfo> giftInfos = [];
+
     private bool settled;
 
     public override void OnShowing(object?[]? inData)
     {
         screenFrom = OfferReturn.From(inData);
         settled = false;
-        if (offerText is not null)
-        {
-            offerText.Value = OfferText(GameManager.Instance?.numDiamond ?? 0, minDiamond, exchangeRate);
-        }
+        ShowOffer(offerText, rateText, icon, giftInfos, minDiamond, exchangeRate);
     }
 
     public void OnGetBtnClick()
@@ -56,12 +60,35 @@ public sealed class ExchangeScreenCtrl : Screen
         OfferReturn.To(screenFrom);
     }
 
-    /// <summary>The offer line shared with the gold popup.</summary>
-    public static string OfferText(int balanceHundredths, int minDiamond, int exchangeRate)
+    /// <summary>What the balance buys now, or where trading starts.</summary>
+    public static string OfferText(int balanceHundredths, int minDiamond, int exchangeRate, bool hideMoney)
     {
         var coins = CoinTrade.Coins(balanceHundredths, minDiamond, exchangeRate);
         return coins > 0
             ? "Your balance is worth \n" + coins.ToString(CultureInfo.InvariantCulture) + " coins"
-            : "Trading starts at a balance \n of " + minDiamond.ToString(CultureInfo.InvariantCulture);
+            : "Trading starts at \n" + BalanceUnits.Describe(minDiamond, hideMoney);
+    }
+
+    public static string RateText(int minDiamond, int exchangeRate, bool hideMoney) =>
+        "Every " + BalanceUnits.Describe(minDiamond, hideMoney) + " buys " + exchangeRate.ToString(CultureInfo.InvariantCulture) + " coins \n and you keep your balance";
+
+    /// <summary>The offer, the rate and the picture as the exchange screen and the gold popup show them.</summary>
+    internal static void ShowOffer(Text? offerText, Text? rateText, Image? icon, List<GiftInfo> giftInfos, int minDiamond, int exchangeRate)
+    {
+        var hide = DiamondManagerCtrl.HideMoney();
+        if (offerText is not null)
+        {
+            offerText.Value = OfferText(GameManager.Instance?.numDiamond ?? 0, minDiamond, exchangeRate, hide);
+        }
+
+        if (rateText is not null)
+        {
+            rateText.Value = RateText(minDiamond, exchangeRate, hide);
+        }
+
+        if (icon is not null && RewardManagerCtrl.GetGiftInfo(DiamondManagerCtrl.GetDimondType(), giftInfos) is { } picture)
+        {
+            icon.Sprite = picture.giftImage;
+        }
     }
 }

@@ -40,7 +40,8 @@ public sealed class FreeCoinScreenCtrl : Screen
 
         AdsManager.Instance.ShowRewardedVideo(() =>
         {
-            if (settled)
+            // A video that ends after the player has left the offer grants nothing and moves no screen.
+            if (settled || ScreenManager.Instance?.CurrentScreenId != id)
             {
                 return;
             }

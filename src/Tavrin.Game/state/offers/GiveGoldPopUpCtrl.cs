@@ -20,15 +20,19 @@ public sealed class GiveGoldPopUpCtrl : PopupView
     /// <summary>Says what the balance buys now, or what it takes to trade.</summary>
     public Text? offerText;
 
+    /// <summary>The rate, in the unit the player sees.</summary>
+    public Text? rateText;
+
+    /// <summary>The balance's picture: cash while the verdict shows cash, diamonds otherwise.</summary>
+    public Image? icon;
+    public List<GiftInfo> giftInfos = [];
+
     private bool settled;
 
     public override void OnShowing(object?[]? inData)
     {
         settled = false;
-        if (offerText is not null)
-        {
-            offerText.Value = ExchangeScreenCtrl.OfferText(GameManager.Instance?.numDiamond ?? 0, minDiamond, exchangeRate);
-        }
+        ExchangeScreenCtrl.ShowOffer(offerText, rateText, icon, giftInfos, minDiamond, exchangeRate);
     }
 
     public void OnClickExchange()

@@ -39,7 +39,8 @@ public sealed class NotEnoughEnergyScreenCtrl : Screen
         StatisticsReporter.ReportOfferChoice(AnalyticsEvents.GetPhysicalPopover, watchAd: true);
         AdsManager.Instance.ShowRewardedVideo(() =>
         {
-            if (settled)
+            // A video that ends after the player has left the offer grants nothing and moves no screen.
+            if (settled || ScreenManager.Instance?.CurrentScreenId != id)
             {
                 return;
             }

@@ -20,12 +20,11 @@ public sealed class PayPalPopUpCtrl : PopupView
     public Button? exchangeBtn;
     public Button? backBtn;
 
-    // Set by the cash-out that went through, so a second press before the form has faded cannot deduct again.
-    private bool cashedOut;
+    /// <summary>The last check's complaint, kept on the form after the message popup is dismissed.</summary>
+    public Text? errorText;
 
     public override void OnShowing(object?[]? inData)
     {
-        cashedOut = false;
         ClearFields();
     }
 
@@ -37,19 +36,20 @@ public sealed class PayPalPopUpCtrl : PopupView
 
     public void OnClickExchange()
     {
-        if (cashedOut || state is State.Hidden or State.Hidding || GameManager.Instance is not { } game)
+        // A cash-out that went through starts the fade-out at once, so a second press before it ends deducts nothing.
+        if (state is State.Hidden or State.Hidding || GameManager.Instance is not { } game)
         {
             return;
         }
 
         var message = CashOutForm.Check(accontText?.Text ?? string.Empty, confirmText?.Text ?? string.Empty, game.numDiamond, CashOutHundredths, out var ok);
         PopupManager.Instance?.Show(ShellIds.HintPopup, [message]);
+        SetError(ok ? string.Empty : message.Replace(" \n ", " ", StringComparison.Ordinal));
         if (!ok)
         {
             return;
         }
 
-        cashedOut = true;
         game.AddDiamond(-CashOutHundredths, true);
         Hide(true);
     }
@@ -57,8 +57,17 @@ public sealed class PayPalPopUpCtrl : PopupView
     /// <summary>The back button: closes the form, deducting nothing.</summary>
     public void OnClickBack() => Hide(true);
 
+    private void SetError(string message)
+    {
+        if (errorText is not null)
+        {
+            errorText.Value = message;
+        }
+    }
+
     private void ClearFields()
     {
+        SetError(string.Empty);
         if (accontText is not null)
         {
             accontText.Text = string.Empty;

@@ -18,6 +18,9 @@ internal sealed class GiftRig : IDisposable
           {"bottom":51,"top":70,"encourage":[{"probability":1,"type":"chaos","minvalue":1,"maxvalue":1}]}]}
         """;
 
+    /// <summary>Long enough for a fly-in's icons to land.</summary>
+    public const double FlyInSeconds = 2.5;
+
     public const float CoinDraw = 0f;
     public const float LetterDraw = 20f;
     public const float DiamondDraw = 40f;
@@ -41,10 +44,8 @@ internal sealed class GiftRig : IDisposable
         var managers = new Node("Managers", root);
         managers.SetActive(false);
         Save = new Node("SaveManager", managers).AddComponent<SaveManager>();
-        Coins = new Node("Coins", managers).AddComponent<CoinAnimationManagerCtrl>();
-        Coins.coinsText = new Node("Coins Text", Coins.Node).AddComponent<Text>();
-        Diamonds = new Node("Diamonds", managers).AddComponent<DiamondManagerCtrl>();
-        Diamonds.diamondText = new Node("Diamond Text", Diamonds.Node).AddComponent<Text>();
+        var flights = LayoutNodes.Fill("Flights", root);
+        TopBar = TopBarBuilder.Build(root, flights, art, EconomyDesign.Default);
         State = new Node("GameManager", managers).AddComponent<GameManager>();
         State.hintInfos = EconomyDesign.Default.HintInfos();
         State.startingCoins = 100;
@@ -88,9 +89,11 @@ internal sealed class GiftRig : IDisposable
 
     public GameManager State { get; }
 
-    public CoinAnimationManagerCtrl Coins { get; }
+    public TopBarLayout TopBar { get; }
 
-    public DiamondManagerCtrl Diamonds { get; }
+    public CoinAnimationManagerCtrl Coins => TopBar.Coins;
+
+    public DiamondManagerCtrl Diamonds => TopBar.Diamonds;
 
     public RewardManagerCtrl Rewards { get; }
 
