@@ -133,7 +133,8 @@ public static class DecorationDesign
         InitialDots: 64,
         InitialLines: 96,
         DotTint: Color.White.WithAlpha(0.8f),
-        LineTint: Color.White.WithAlpha(0.5f));
+        // The line's opacity is set every frame from the dots' distance and their own fades.
+        LineTint: Color.White);
 
     /// <summary>The back-and-forth of sways and rocks: eases into each turn so nothing jerks.</summary>
     public static readonly AnimationCurve Sway = new(CurveInterpolation.Smooth, (0f, 0f), (1f, 1f));
