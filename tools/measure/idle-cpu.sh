@@ -39,7 +39,7 @@ sleep 12
 xdotool windowactivate --sync "$window"; sleep 2
 measure "focused"
 xmessage -geometry 200x100+900+50 "another window" & pids+=($!)
-other=$(xdotool search --sync --onlyvisible --pid "${pids[-1]}" | head -n 1)
+other=$(xdotool search --sync --onlyvisible --class xmessage | head -n 1)
 xdotool windowactivate --sync "$other"; sleep 2
 measure "unfocused"
 xdotool windowminimize --sync "$window"; sleep 2
