@@ -1,0 +1,399 @@
+using System.Numerics;
+using Tavrin.Engine;
+
+namespace Tavrin.Soak;
+
+/// <summary>
+/// A seeded random player. Each action is a short plan of input that yields how many frames to run before its
+/// next step: presses and drags at random points and on the buttons that can be hit now, swipes along runs of
+/// the board (new words, found words, extra words, no words), the back key, the hint and shuffle buttons,
+/// screens and popups opened directly, typing, scrolling, the wall clock jumping ahead, and rewarded videos and
+/// interstitials closed early or late. Everything it touches is found in the running scene. Main thread.
+/// </summary>
+public sealed class SoakPlayer(World world, Random random, SoakClock clock, SoakFigures figures, FaultRecorder faults)
+{
+    private const int Mouse = InputEvent.MousePointerId;
+    private static readonly Vector2 Canvas = World.ReferenceCanvasSize;
+    private static readonly Key[] TypingKeys = [Key.Backspace, Key.Delete, Key.Left, Key.Right, Key.Home, Key.End, Key.Enter, Key.Tab];
+    private const string TypedCharacters = "ABCXYZaz09@._-+ ~!";
+
+    private readonly List<Button> buttons = [];
+    private readonly List<Button> hittable = [];
+    private readonly List<HintButtonCtrl> hints = [];
+    private readonly BoardRuns runs = new();
+
+    private (string Name, int Weight, Func<IEnumerable<int>> Plan)[]? actions;
+
+    /// <summary>The plan of the next action, chosen by weight.</summary>
+    public IEnumerable<int> Next()
+    {
+        actions ??=
+        [
+            ("tap button", 30, TapButton),
+            ("swipe board", 26, SwipeBoard),
+            ("press anywhere", 8, PressAnywhere),
+            ("drag anywhere", 7, DragAnywhere),
+            ("back key", 6, BackKey),
+            ("hint button", 6, HintButton),
+            ("open screen", 3, OpenScreen),
+            ("open popup", 3, OpenPopup),
+            ("rewarded video", 3, RewardedVideo),
+            ("interstitial", 2, Interstitial),
+            ("scroll", 2, Scroll),
+            ("type", 1, TypeKeys),
+            ("idle", 4, Idle),
+            ("clock jump", 1, ClockJump),
+        ];
+        // A player on the game screen mostly plays: there a third of the actions are swipes, over the weights.
+        if (ScreenManager.Instance?.CurrentScreenId == GameController.GameScreenId && random.Next(3) == 0)
+        {
+            figures.Count(figures.Actions, "swipe board");
+            return SwipeBoard();
+        }
+
+        var pick = random.Next(actions.Sum(a => a.Weight));
+        foreach (var (name, weight, plan) in actions)
+        {
+            if (pick < weight)
+            {
+                figures.Count(figures.Actions, name);
+                return plan();
+            }
+
+            pick -= weight;
+        }
+
+        throw new InvalidOperationException("The weights did not cover the draw.");
+    }
+
+    private Vector2 AnyPoint() => new((float)random.NextDouble() * Canvas.X, (float)random.NextDouble() * Canvas.Y);
+
+    // A point well inside a node's bounds, where a player would aim.
+    private Vector2 Inside(Node node)
+    {
+        var b = node.CanvasBounds;
+        return b.Center + new Vector2((float)(random.NextDouble() - 0.5) * b.Width * 0.6f, (float)(random.NextDouble() - 0.5) * b.Height * 0.6f);
+    }
+
+    private IEnumerable<int> Click(Vector2 at, int holdFrames)
+    {
+        world.Input.PointerDown(Mouse, at);
+        yield return holdFrames;
+        world.Input.PointerUp(Mouse, at);
+        yield return 1;
+    }
+
+    private IEnumerable<int> TapButton()
+    {
+        if (PickHittableButton() is not { } button)
+        {
+            return PressAnywhere();
+        }
+
+        figures.Count(figures.Buttons, button.Node.Name);
+        return Click(Inside(button.Node), random.Next(1, 5)).Append(random.Next(0, 40));
+    }
+
+    private Button? PickHittableButton()
+    {
+        world.FindComponents(buttons);
+        hittable.Clear();
+        foreach (var b in buttons)
+        {
+            if (b.Node.ActiveInHierarchy && b.IsInteractable() && IsHitAtCentre(b.Node))
+            {
+                hittable.Add(b);
+            }
+        }
+
+        buttons.Clear();
+        return hittable.Count == 0 ? null : hittable[random.Next(hittable.Count)];
+    }
+
+    // The front-most target under the node's centre is the node or one of its children: nothing covers it.
+    private bool IsHitAtCentre(Node node)
+    {
+        var bounds = node.CanvasBounds;
+        if (bounds.IsEmpty)
+        {
+            return false;
+        }
+
+        for (var hit = world.Input.Raycast(bounds.Center); hit is not null; hit = hit.Parent)
+        {
+            if (hit == node)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private IEnumerable<int> PressAnywhere()
+    {
+        var at = AnyPoint();
+        world.Input.PointerDown(Mouse, at);
+        yield return random.Next(1, 20);
+        world.Input.PointerUp(Mouse, random.Next(3) == 0 ? AnyPoint() : at);
+        yield return random.Next(1, 20);
+    }
+
+    private IEnumerable<int> DragAnywhere()
+    {
+        world.Input.PointerDown(Mouse, AnyPoint());
+        yield return 1;
+        for (var i = random.Next(1, 10); i > 0; i--)
+        {
+            world.Input.PointerMove(Mouse, AnyPoint());
+            yield return random.Next(1, 4);
+        }
+
+        world.Input.PointerUp(Mouse, AnyPoint());
+        yield return random.Next(1, 20);
+    }
+
+    private IEnumerable<int> SwipeBoard()
+    {
+        var controller = world.FindComponent<GameController>();
+        var grid = controller?.gridHandlerCtrl;
+        if (ScreenManager.Instance?.CurrentScreenId != GameController.GameScreenId || controller?.activeLevelSaveData?.boardData is not { } board
+            || controller.activeLevelData is not { } level || grid?.gridContainer is not { } container || GameManager.Instance is not { } game)
+        {
+            return DragAnywhere();
+        }
+
+        runs.Read(board, level, controller.activeLevelSaveData, game.ExtraWords);
+        var kind = random.Next(100) switch
+        {
+            < 45 => BoardRuns.Kind.NewWord,
+            < 60 => BoardRuns.Kind.FoundWord,
+            < 75 => BoardRuns.Kind.ExtraWord,
+            _ => BoardRuns.Kind.NoWord,
+        };
+        var choices = runs.Of(kind);
+        if (choices.Count == 0)
+        {
+            choices = runs.Of(BoardRuns.Kind.NoWord);
+            kind = BoardRuns.Kind.NoWord;
+        }
+
+        if (choices.Count == 0)
+        {
+            return DragAnywhere();
+        }
+
+        figures.Count(figures.Swipes, kind.ToString());
+        var run = choices[random.Next(choices.Count)];
+        return Swipe(
+            container.LocalToCanvas(grid.GetCellPosition(run.From.Row, run.From.Col)),
+            container.LocalToCanvas(grid.GetCellPosition(run.To.Row, run.To.Col)));
+    }
+
+    private IEnumerable<int> Swipe(Vector2 from, Vector2 to)
+    {
+        world.Input.PointerDown(Mouse, from);
+        yield return 1;
+        var steps = random.Next(1, 7);
+        for (var i = 1; i <= steps; i++)
+        {
+            world.Input.PointerMove(Mouse, Vector2.Lerp(from, to, i / (float)steps));
+            yield return 1;
+        }
+
+        // Now and then the finger overshoots or wanders off before letting go.
+        var end = random.Next(8) == 0 ? to + ((to - from) * (float)random.NextDouble()) : to;
+        world.Input.PointerUp(Mouse, end);
+        yield return random.Next(1, 30);
+    }
+
+    private IEnumerable<int> BackKey()
+    {
+        // On the home screen with nothing open the key quits; the app then starts again, so keep that rare.
+        if (ScreenManager.Instance is { } screens && screens.CurrentScreenId == screens.HomeScreenId
+            && PopupManager.Instance?.activePopups.Count == 0 && random.Next(10) != 0)
+        {
+            return Idle();
+        }
+
+        return Press(random.Next(5) == 0 ? Key.B : Key.Back);
+    }
+
+    private IEnumerable<int> Press(Key key)
+    {
+        world.Input.KeyDown(key);
+        yield return random.Next(1, 30);
+    }
+
+    private IEnumerable<int> HintButton()
+    {
+        world.FindComponents(hints);
+        var shown = hints.Where(h => h.Node.ActiveInHierarchy && h.GetComponent<Button>() is { } b && b.IsInteractable() && IsHitAtCentre(h.Node)).ToList();
+        hints.Clear();
+        if (shown.Count == 0)
+        {
+            return TapButton();
+        }
+
+        var hint = shown[random.Next(shown.Count)];
+        figures.Count(figures.Hints, hint.hintId);
+        return Click(Inside(hint.Node), 1).Append(random.Next(5, 60));
+    }
+
+    private IEnumerable<int> OpenScreen()
+    {
+        if (ScreenManager.Instance is not { } screens || screens.screens.Count == 0)
+        {
+            return Idle();
+        }
+
+        var id = screens.screens[random.Next(screens.screens.Count)].Id;
+        var data = OpenData.For(id, screens.CurrentScreenId, random);
+        if (data is null && random.Next(2) == 0)
+        {
+            screens.Show(id);
+        }
+        else
+        {
+            screens.Show(id, data);
+        }
+
+        return Idle(10, 60);
+    }
+
+    private IEnumerable<int> OpenPopup()
+    {
+        if (PopupManager.Instance is not { } popups || popups.popupInfos.Count == 0)
+        {
+            return Idle();
+        }
+
+        var id = popups.popupInfos[random.Next(popups.popupInfos.Count)].popupId;
+        popups.Show(id, OpenData.For(id, ScreenManager.Instance?.CurrentScreenId ?? "", random));
+        return Idle(10, 60);
+    }
+
+    private IEnumerable<int> RewardedVideo()
+    {
+        if (AdsManager.Instance is not { Provider: { } provider } ads)
+        {
+            yield break;
+        }
+
+        if (provider.IsShowing)
+        {
+            // One of the game's own buttons started an ad: it is closed like any other, without a payment to count.
+            yield break;
+        }
+
+        var rewards = 0;
+        ads.ShowRewardedVideo(() => rewards++, "");
+        if (provider.RewardedVideo is not { } video || !video.Ctrl.IsShowing)
+        {
+            yield return random.Next(10, 60);
+            yield break;
+        }
+
+        var late = random.Next(2) == 0;
+        var full = (int)MathF.Ceiling(video.Ctrl.duration * 60f);
+        yield return late ? full + random.Next(1, 120) : random.Next(1, full - 5);
+        var finished = video.Ctrl.Finished;
+        foreach (var frames in Click(Inside(video.CloseButton.Node), 1))
+        {
+            yield return frames;
+        }
+
+        if (video.Ctrl.IsShowing)
+        {
+            faults.CheckFailed("the rewarded video stayed open after its close button was pressed");
+            yield break;
+        }
+
+        figures.Count(figures.Ads, finished ? "rewarded video closed late" : "rewarded video closed early");
+        if (rewards != (finished ? 1 : 0))
+        {
+            faults.CheckFailed($"a rewarded video closed {(finished ? "after" : "before")} its end paid {rewards} times");
+        }
+    }
+
+    private IEnumerable<int> Interstitial()
+    {
+        if (AdsManager.Instance is not { Provider: { } provider } ads)
+        {
+            yield break;
+        }
+
+        if (provider.IsShowing)
+        {
+            yield break;
+        }
+
+        ads.ShowInterstitial("");
+        if (provider.Interstitial is not { } card || !card.Ctrl.IsShowing)
+        {
+            yield return random.Next(10, 60);
+            yield break;
+        }
+
+        var delay = (int)MathF.Ceiling(card.Ctrl.closeDelay * 60f);
+        var early = random.Next(2) == 0;
+        yield return early ? random.Next(1, delay - 5) : delay + random.Next(1, 120);
+        foreach (var frames in Click(Inside(card.CloseButton.Node), 1))
+        {
+            yield return frames;
+        }
+
+        figures.Count(figures.Ads, early ? "interstitial closed early" : "interstitial closed late");
+        if (card.Ctrl.IsShowing != early)
+        {
+            faults.CheckFailed($"an interstitial pressed {(early ? "before" : "after")} its countdown is {(card.Ctrl.IsShowing ? "still open" : "closed")}");
+        }
+
+        if (card.Ctrl.IsShowing)
+        {
+            // Closed for real once the countdown allows, so the run goes on.
+            yield return delay;
+            foreach (var frames in Click(Inside(card.CloseButton.Node), 1))
+            {
+                yield return frames;
+            }
+        }
+    }
+
+    private IEnumerable<int> Scroll()
+    {
+        world.Input.Scroll(AnyPoint(), new Vector2(0f, random.Next(-5, 6)));
+        yield return random.Next(1, 20);
+    }
+
+    private IEnumerable<int> TypeKeys()
+    {
+        for (var i = random.Next(1, 12); i > 0; i--)
+        {
+            if (random.Next(4) == 0)
+            {
+                world.Input.KeyDown(TypingKeys[random.Next(TypingKeys.Length)]);
+            }
+            else
+            {
+                world.Input.Char(TypedCharacters[random.Next(TypedCharacters.Length)]);
+            }
+
+            yield return 1;
+        }
+    }
+
+    private IEnumerable<int> Idle() => Idle(10, 120);
+
+    private IEnumerable<int> Idle(int min, int max)
+    {
+        yield return random.Next(min, max);
+    }
+
+    // Minutes to a day and more pass between sessions: energy comes back, daily counts roll over.
+    private IEnumerable<int> ClockJump()
+    {
+        clock.Jump(TimeSpan.FromMinutes(random.Next(10, 26 * 60)));
+        yield return 1;
+    }
+}
