@@ -4,7 +4,8 @@ namespace Tavrin.Soak;
 
 /// <summary>
 /// Saves the way the app does when it loses focus (paused, then resumed), then reads the file back with the
-/// game's own reader: it must parse, and every registered section must read as what its component saves now.
+/// game's own reader: it must parse, and every registered section must read as what its component saves now
+/// (a component that cannot save, or whose section would not read back, is a fault too).
 /// Main thread.
 /// </summary>
 public sealed class SaveCheck(FaultRecorder faults)
@@ -36,8 +37,23 @@ public sealed class SaveCheck(FaultRecorder faults)
         foreach (var saveable in saves.saveables)
         {
             var id = saveable.SaveId;
-            var now = LenientJsonReader.Parse(Utilities.ConvertToJsonString(saveable.Save(), false));
-            if (!file.HasMember(id) || !JsonEquality.Same(file[id], now))
+            string text;
+            try
+            {
+                text = Utilities.ConvertToJsonString(saveable.Save(), false);
+            }
+            catch (Exception e)
+            {
+                // The manager keeps the section's last good text and warns; for the soak it is a fault.
+                faults.CheckFailed($"the \"{id}\" section cannot be saved: {e.Message}");
+                continue;
+            }
+
+            if (!LenientJsonReader.TryParse(text, out var now, out var error))
+            {
+                faults.CheckFailed($"the \"{id}\" section does not read back: {error}");
+            }
+            else if (!file.HasMember(id) || !JsonEquality.Same(file[id], now))
             {
                 faults.CheckFailed($"the \"{id}\" section read back from the save differs from what its component holds");
             }

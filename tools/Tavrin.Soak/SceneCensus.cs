@@ -17,6 +17,9 @@ public sealed class SceneCensus
 
     public int MaxNodes { get; private set; }
 
+    /// <summary>The first count taken: the scene as it started, before play grew its pools.</summary>
+    public int FirstNodes { get; private set; }
+
     /// <summary>The largest size each pool reached, by the name of the node it copies.</summary>
     public IReadOnlyDictionary<string, int> MaxPoolSizes => maxPoolSizes;
 
@@ -24,6 +27,10 @@ public sealed class SceneCensus
     {
         Nodes = CountBelow(world.Root);
         MaxNodes = Math.Max(MaxNodes, Nodes);
+        if (FirstNodes == 0)
+        {
+            FirstNodes = Nodes;
+        }
 
         world.FindComponents(items);
         pools.Clear();

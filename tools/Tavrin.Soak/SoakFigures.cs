@@ -20,6 +20,10 @@ public sealed class SoakFigures
 
     public int MaxNodes { get; set; }
 
+    public int FirstNodes { get; set; }
+
+    public int LastNodes { get; set; }
+
     public IReadOnlyDictionary<string, int> MaxPoolSizes { get; set; } = new Dictionary<string, int>();
 
     public int Settles { get; set; }
@@ -74,7 +78,7 @@ public sealed class SoakFigures
         Line(s, "levels completed", LevelsCompleted);
         Line(s, "settles checked", Settles);
         Line(s, "saves read back", Saves + $" (largest {LargestSave} bytes)");
-        Line(s, "max nodes", MaxNodes);
+        Line(s, "nodes", $"{FirstNodes} at the start, {MaxNodes} at most, {LastNodes} at the end");
         Line(s, "exceptions", Exceptions);
         Line(s, "error lines", ErrorLines);
         Line(s, "failed checks", FailedChecks);

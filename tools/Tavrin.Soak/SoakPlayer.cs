@@ -24,9 +24,37 @@ public sealed class SoakPlayer(World world, Random random, SoakClock clock, Soak
 
     private (string Name, int Weight, Func<IEnumerable<int>> Plan)[]? actions;
 
-    /// <summary>The plan of the next action, chosen by weight.</summary>
+    // Screens and popups are opened directly in turn, so a run reaches each of them, however many there are.
+    private int nextScreen;
+    private int nextPopup;
+
+    private readonly Queue<(string Name, Func<IEnumerable<int>> Plan)> tour = new();
+
+    /// <summary>
+    /// Once the main scene is up: every screen and then every popup it registers is opened directly in turn, each
+    /// followed by a few random actions there, before the actions are all drawn at random.
+    /// </summary>
+    public void QueueTour(int screens, int popups)
+    {
+        for (var i = 0; i < screens + popups; i++)
+        {
+            tour.Enqueue(i < screens ? ("open screen", OpenScreen) : ("open popup", OpenPopup));
+            for (var j = 0; j < 3; j++)
+            {
+                tour.Enqueue(("tap button", TapButton));
+            }
+        }
+    }
+
+    /// <summary>The plan of the next action: the tour's while it lasts, then one chosen by weight.</summary>
     public IEnumerable<int> Next()
     {
+        if (tour.TryDequeue(out var toured))
+        {
+            figures.Count(figures.Actions, toured.Name);
+            return toured.Plan();
+        }
+
         actions ??=
         [
             ("tap button", 30, TapButton),
@@ -35,8 +63,8 @@ public sealed class SoakPlayer(World world, Random random, SoakClock clock, Soak
             ("drag anywhere", 7, DragAnywhere),
             ("back key", 6, BackKey),
             ("hint button", 6, HintButton),
-            ("open screen", 3, OpenScreen),
-            ("open popup", 3, OpenPopup),
+            ("open screen", 4, OpenScreen),
+            ("open popup", 4, OpenPopup),
             ("rewarded video", 3, RewardedVideo),
             ("interstitial", 2, Interstitial),
             ("scroll", 2, Scroll),
@@ -247,7 +275,7 @@ public sealed class SoakPlayer(World world, Random random, SoakClock clock, Soak
             return Idle();
         }
 
-        var id = screens.screens[random.Next(screens.screens.Count)].Id;
+        var id = screens.screens[nextScreen++ % screens.screens.Count].Id;
         var data = OpenData.For(id, screens.CurrentScreenId, random);
         if (data is null && random.Next(2) == 0)
         {
@@ -268,7 +296,7 @@ public sealed class SoakPlayer(World world, Random random, SoakClock clock, Soak
             return Idle();
         }
 
-        var id = popups.popupInfos[random.Next(popups.popupInfos.Count)].popupId;
+        var id = popups.popupInfos[nextPopup++ % popups.popupInfos.Count].popupId;
         popups.Show(id, OpenData.For(id, ScreenManager.Instance?.CurrentScreenId ?? "", random));
         return Idle(10, 60);
     }

@@ -99,6 +99,8 @@ public sealed class SoakRun
 
         figures.Frames = frame;
         figures.MaxNodes = census.MaxNodes;
+        figures.FirstNodes = census.FirstNodes;
+        figures.LastNodes = census.Nodes;
         figures.MaxPoolSizes = census.MaxPoolSizes;
         figures.Settles = boards.Settles;
         figures.Saves = saves.Saves;
@@ -223,6 +225,7 @@ public sealed class SoakRun
         }
 
         figures.Count(figures.Screens, screens.CurrentScreenId);
+        player!.QueueTour(screens.screens.Count, PopupManager.Instance?.popupInfos.Count ?? 0);
         screens.OnShowingScreen += id => figures.Count(figures.Screens, id);
         game.OnExtraWordFound += () => figures.ExtraWordsFound++;
     }
