@@ -3,7 +3,7 @@ using Tavrin.Engine;
 namespace Tavrin.Soak;
 
 /// <summary>
-/// Saves the way the app does when it loses focus (paused, then resumed), then reads the file back with the
+/// Saves the way the app does when it loses focus (paused, then resumed) and, while paused, reads the file back with the
 /// game's own reader: it must parse, and every registered section must read as what its component saves now
 /// (a component that cannot save, or whose section would not read back, is a fault too).
 /// Main thread.
@@ -22,9 +22,23 @@ public sealed class SaveCheck(FaultRecorder faults)
             return;
         }
 
-        host.SetPaused(true);
+        // A pause already under way saved when it began: come back first, so this pause saves now. The file is
+        // compared while still paused, since coming back may move state on before the next save.
         host.SetPaused(false);
-        Saves++;
+        host.SetPaused(true);
+        try
+        {
+            Saves++;
+            ReadBack(saves);
+        }
+        finally
+        {
+            host.SetPaused(false);
+        }
+    }
+
+    private void ReadBack(SaveManager saves)
+    {
         var path = saves.SaveFilePath;
         var read = SaveFile.Read(path);
         if (read.Tree is not { } file)
@@ -53,9 +67,13 @@ public sealed class SaveCheck(FaultRecorder faults)
             {
                 faults.CheckFailed($"the \"{id}\" section does not read back: {error}");
             }
-            else if (!file.HasMember(id) || !JsonEquality.Same(file[id], now))
+            else if (!file.HasMember(id))
             {
-                faults.CheckFailed($"the \"{id}\" section read back from the save differs from what its component holds");
+                faults.CheckFailed($"the save has no \"{id}\" section");
+            }
+            else if (JsonEquality.FirstDifference(file[id], now) is { } difference)
+            {
+                faults.CheckFailed($"the \"{id}\" section read back from the save differs from what its component holds at {difference}");
             }
         }
     }

@@ -10,13 +10,14 @@ namespace Tavrin.Soak;
 /// screens and popups opened directly, typing, scrolling, the wall clock jumping ahead, and rewarded videos and
 /// interstitials closed early or late. Everything it touches is found in the running scene. Main thread.
 /// </summary>
-public sealed class SoakPlayer(World world, Random random, SoakClock clock, SoakFigures figures, FaultRecorder faults)
+public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, SoakFigures figures, FaultRecorder faults)
 {
     private const int Mouse = InputEvent.MousePointerId;
     private static readonly Vector2 Canvas = World.ReferenceCanvasSize;
     private static readonly Key[] TypingKeys = [Key.Backspace, Key.Delete, Key.Left, Key.Right, Key.Home, Key.End, Key.Enter, Key.Tab];
     private const string TypedCharacters = "ABCXYZaz09@._-+ ~!";
 
+    private readonly World world = host.World;
     private readonly List<Button> buttons = [];
     private readonly List<Button> hittable = [];
     private readonly List<HintButtonCtrl> hints = [];
@@ -57,12 +58,16 @@ public sealed class SoakPlayer(World world, Random random, SoakClock clock, Soak
 
         actions ??=
         [
-            ("tap button", 30, TapButton),
+            ("tap button", 28, TapButton),
+            ("double tap", 3, DoubleTap),
+            ("hold through back key", 2, HoldThroughBackKey),
             ("swipe board", 26, SwipeBoard),
             ("press anywhere", 8, PressAnywhere),
             ("drag anywhere", 7, DragAnywhere),
             ("back key", 6, BackKey),
-            ("hint button", 6, HintButton),
+            ("hint button", 5, HintButton),
+            ("hint burst", 2, HintBurst),
+            ("focus lost", 1, FocusLost),
             ("open screen", 4, OpenScreen),
             ("open popup", 4, OpenPopup),
             ("rewarded video", 3, RewardedVideo),
@@ -120,6 +125,35 @@ public sealed class SoakPlayer(World world, Random random, SoakClock clock, Soak
 
         figures.Count(figures.Buttons, button.Node.Name);
         return Click(Inside(button.Node), random.Next(1, 5)).Append(random.Next(0, 40));
+    }
+
+    // Two quick presses: a second press must not act twice (pay twice, open twice).
+    private IEnumerable<int> DoubleTap()
+    {
+        if (PickHittableButton() is not { } button)
+        {
+            return PressAnywhere();
+        }
+
+        figures.Count(figures.Buttons, button.Node.Name);
+        var at = Inside(button.Node);
+        return Click(at, 1).Concat(Click(at, 1)).Append(random.Next(0, 40));
+    }
+
+    // A press held while the back key changes what is on show, released afterwards.
+    private IEnumerable<int> HoldThroughBackKey()
+    {
+        var at = PickHittableButton() is { } button ? Inside(button.Node) : AnyPoint();
+        world.Input.PointerDown(Mouse, at);
+        yield return random.Next(1, 5);
+        if (!HoldBackQuit())
+        {
+            world.Input.KeyDown(Key.Back);
+        }
+
+        yield return random.Next(1, 30);
+        world.Input.PointerUp(Mouse, at);
+        yield return random.Next(1, 20);
     }
 
     private Button? PickHittableButton()
@@ -237,14 +271,14 @@ public sealed class SoakPlayer(World world, Random random, SoakClock clock, Soak
 
     private IEnumerable<int> BackKey()
     {
-        // On the home screen with nothing open the key quits; the app then starts again, so keep that rare.
-        if (ScreenManager.Instance is { } screens && screens.CurrentScreenId == screens.HomeScreenId
-            && PopupManager.Instance?.activePopups.Count == 0 && random.Next(10) != 0)
-        {
-            return Idle();
-        }
+        return HoldBackQuit() ? Idle() : Press(random.Next(5) == 0 ? Key.B : Key.Back);
+    }
 
-        return Press(random.Next(5) == 0 ? Key.B : Key.Back);
+    // On the home screen with nothing open the back key quits and the game starts again: let one in ten through.
+    private bool HoldBackQuit()
+    {
+        return ScreenManager.Instance is { } screens && screens.CurrentScreenId == screens.HomeScreenId
+            && PopupManager.Instance?.activePopups.Count == 0 && random.Next(10) != 0;
     }
 
     private IEnumerable<int> Press(Key key)
@@ -266,6 +300,27 @@ public sealed class SoakPlayer(World world, Random random, SoakClock clock, Soak
         var hint = shown[random.Next(shown.Count)];
         figures.Count(figures.Hints, hint.hintId);
         return Click(Inside(hint.Node), 1).Append(random.Next(5, 60));
+    }
+
+    // Hint buttons pressed in quick succession: shuffles overtake each other's board jobs.
+    private IEnumerable<int> HintBurst()
+    {
+        for (var i = random.Next(2, 6); i > 0; i--)
+        {
+            foreach (var frames in HintButton())
+            {
+                yield return Math.Min(frames, random.Next(1, 8));
+            }
+        }
+    }
+
+    // The window loses focus for a while (the game saves) and comes back.
+    private IEnumerable<int> FocusLost()
+    {
+        host.SetPaused(true);
+        yield return random.Next(1, 90);
+        host.SetPaused(false);
+        yield return 1;
     }
 
     private IEnumerable<int> OpenScreen()

@@ -121,7 +121,7 @@ public sealed class SoakRun
         faults.Watch(host.World.Log);
         GameScenes.Register(host.World, prepared!, () => clock.Now);
         host.World.LoadScene(ShellIds.LoadingScene);
-        player = new SoakPlayer(host.World, random, clock, figures, faults);
+        player = new SoakPlayer(host, random, clock, figures, faults);
         hookedScreens = null;
         controller = null;
         followed = null;
