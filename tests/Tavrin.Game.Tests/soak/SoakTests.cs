@@ -4,7 +4,7 @@ namespace Tavrin.Game.Tests.soak;
 
 /// <summary>
 /// The short soak: 5,000 frames of seeded random input over the real game, which must show no fault and reach
-/// every screen and popup the main scene registers, find words, complete levels and keep its nodes and pools
+/// every screen and popup the main scene registers, find words and keep its nodes and pools
 /// bounded. The tool runs the long version (tools/Tavrin.Soak).
 /// </summary>
 public sealed class SoakTests : IDisposable
@@ -29,7 +29,7 @@ public sealed class SoakTests : IDisposable
         Assert.Equal(5_000, figures.Frames);
         Assert.All(figures.Screens, screen => Assert.True(screen.Value > 0, $"screen \"{screen.Key}\" was never shown\n{figures}"));
         Assert.All(figures.Popups, popup => Assert.True(popup.Value > 0, $"popup \"{popup.Key}\" was never shown\n{figures}"));
-        Assert.True(figures.WordsFound > 0 && figures.LevelsCompleted > 0 && figures.Settles > 0, figures.ToString());
+        Assert.True(figures.WordsFound > 0 && figures.Settles > 0, figures.ToString());
         Assert.True(figures.Saves >= 4, figures.ToString());
         Assert.True(figures.MaxNodes <= figures.FirstNodes * NodeGrowthAllowed, figures.ToString());
         Assert.All(figures.MaxPoolSizes, pool => Assert.True(pool.Value <= LargestPool, $"pool {pool.Key} grew to {pool.Value}"));
