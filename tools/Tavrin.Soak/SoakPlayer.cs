@@ -10,7 +10,7 @@ namespace Tavrin.Soak;
 /// screens and popups opened directly, typing, scrolling, the wall clock jumping ahead, and rewarded videos and
 /// interstitials closed early or late. Everything it touches is found in the running scene. Main thread.
 /// </summary>
-public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, SoakFigures figures, FaultRecorder faults)
+public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, SoakFigures figures, FaultRecorder faults, Func<long> frame, TextWriter? trace = null)
 {
     private const int Mouse = InputEvent.MousePointerId;
     private static readonly Vector2 Canvas = World.ReferenceCanvasSize;
@@ -52,7 +52,7 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
     {
         if (tour.TryDequeue(out var toured))
         {
-            figures.Count(figures.Actions, toured.Name);
+            Count(toured.Name);
             return toured.Plan();
         }
 
@@ -80,7 +80,7 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
         // A player on the game screen mostly plays: there a third of the actions are swipes, over the weights.
         if (ScreenManager.Instance?.CurrentScreenId == GameController.GameScreenId && random.Next(3) == 0)
         {
-            figures.Count(figures.Actions, "swipe board");
+            Count("swipe board");
             return SwipeBoard();
         }
 
@@ -89,7 +89,7 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
         {
             if (pick < weight)
             {
-                figures.Count(figures.Actions, name);
+                Count(name);
                 return plan();
             }
 
@@ -97,6 +97,12 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
         }
 
         throw new InvalidOperationException("The weights did not cover the draw.");
+    }
+
+    private void Count(string action)
+    {
+        figures.Count(figures.Actions, action);
+        trace?.WriteLine($"frame {frame()}: {action} on \"{ScreenManager.Instance?.CurrentScreenId}\", {PopupManager.Instance?.activePopups.Count ?? 0} popups open");
     }
 
     private Vector2 AnyPoint() => new((float)random.NextDouble() * Canvas.X, (float)random.NextDouble() * Canvas.Y);

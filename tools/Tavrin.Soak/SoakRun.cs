@@ -9,7 +9,8 @@ namespace Tavrin.Soak;
 /// <param name="DataDirectory">The game's data folder; the save is written and read back there.</param>
 /// <param name="SaveEvery">Frames between saves read back.</param>
 /// <param name="CensusEvery">Frames between counts of the nodes and pools.</param>
-public sealed record SoakOptions(long Frames, int Seed, string DataDirectory, int SaveEvery = 1200, int CensusEvery = 10);
+/// <param name="Trace">Where each action is written with its frame and the screen on show, to follow a fault back; null for none.</param>
+public sealed record SoakOptions(long Frames, int Seed, string DataDirectory, int SaveEvery = 1200, int CensusEvery = 10, TextWriter? Trace = null);
 
 /// <summary>
 /// Runs the real game on the headless host from the loading scene, driven by <see cref="SoakPlayer"/>, and checks
@@ -63,7 +64,12 @@ public sealed class SoakRun
     private SoakFigures Run()
     {
         var watch = Stopwatch.StartNew();
-        UnhandledExceptionEventHandler unhandled = (_, e) => faults.Exception("no thread caught it: " + e.ExceptionObject);
+        // The process ends after an exception no thread caught, so it is printed at once as well as counted.
+        UnhandledExceptionEventHandler unhandled = (_, e) =>
+        {
+            faults.Exception("no thread caught it: " + e.ExceptionObject);
+            Console.Error.WriteLine($"Tavrin.Soak: seed {options.Seed}, frame {frame}: an exception no thread caught ends the run: {e.ExceptionObject}");
+        };
         EventHandler<UnobservedTaskExceptionEventArgs> unobserved = (_, e) => faults.Exception("a task's exception was never observed: " + e.Exception);
         AppDomain.CurrentDomain.UnhandledException += unhandled;
         TaskScheduler.UnobservedTaskException += unobserved;
@@ -121,7 +127,7 @@ public sealed class SoakRun
         faults.Watch(host.World.Log);
         GameScenes.Register(host.World, prepared!, () => clock.Now);
         host.World.LoadScene(ShellIds.LoadingScene);
-        player = new SoakPlayer(host, random, clock, figures, faults);
+        player = new SoakPlayer(host, random, clock, figures, faults, () => frame, options.Trace);
         hookedScreens = null;
         controller = null;
         followed = null;
