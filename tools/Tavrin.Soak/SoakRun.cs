@@ -15,7 +15,7 @@ public sealed record SoakOptions(long Frames, int Seed, string DataDirectory, in
 /// <summary>
 /// Runs the real game on the headless host from the loading scene, driven by <see cref="SoakPlayer"/>, and checks
 /// it after every frame: nothing logged as an exception or an error, the board record sound after every settle,
-/// the save reading back at intervals, the node and pool counts taken. When the back key quits the game it is
+/// the counters back in step with the balances, the save reading back at intervals, the node and pool counts taken. When the back key quits the game it is
 /// shut down (which saves) and started again on the same data folder. Single-threaded; the game's own workers
 /// report through the host.
 /// </summary>
@@ -31,6 +31,7 @@ public sealed class SoakRun
     private readonly SceneCensus census = new();
     private readonly BoardCheck boards;
     private readonly SaveCheck saves;
+    private readonly CounterCheck counters;
     private readonly Dictionary<PopupView, PopupView.State> popupStates = [];
     private PreparedScenes? prepared;
     private HeadlessHost? host;
@@ -53,6 +54,7 @@ public sealed class SoakRun
         random = new Random(options.Seed);
         boards = new BoardCheck(faults);
         saves = new SaveCheck(faults);
+        counters = new CounterCheck(faults);
     }
 
     public static SoakFigures Run(SoakOptions options)
@@ -198,6 +200,7 @@ public sealed class SoakRun
         WatchPopups();
         FollowWords();
         boards.AfterFrame(controller);
+        counters.AfterFrame();
         if (frame % options.CensusEvery == 0)
         {
             census.Take(host!.World);

@@ -71,6 +71,29 @@ public sealed class SoakCheckTests
     }
 
     [Fact]
+    public void A_counter_left_out_of_step_with_the_balance_is_reported_once()
+    {
+        var folder = Directory.CreateTempSubdirectory("tavrin-soak-check-").FullName;
+        try
+        {
+            var run = new endtoend.GameRun(folder, () => new DateTime(2026, 12, 24, 9, 0, 0, DateTimeKind.Local));
+            var faults = new FaultRecorder(() => run.Host.World.Time.FrameCount);
+            var check = new CounterCheck(faults);
+            StepChecked(run, check, CounterCheck.PatienceFrames + 1);
+            Assert.Equal(0, faults.Total);
+
+            CoinAnimationManagerCtrl.Instance!.coinsText!.Value = "12345";
+            StepChecked(run, check, (CounterCheck.PatienceFrames * 2) + 1);
+            Assert.Contains($"the coin counter shows 12345 while the balance is {run.Game.NumCoins}", Assert.Single(faults.Kept));
+            run.Quit();
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Exceptions_and_error_lines_are_counted_with_their_frame_and_warnings_are_not_faults()
     {
         var host = new HeadlessHost();
@@ -131,6 +154,15 @@ public sealed class SoakCheckTests
         {
             run.Host.Step();
             check.AfterFrame(run.Controller);
+        }
+    }
+
+    private static void StepChecked(endtoend.GameRun run, CounterCheck check, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            run.Host.Step();
+            check.AfterFrame();
         }
     }
 
