@@ -18,6 +18,9 @@ public sealed class SoakFigures
 
     public int LevelsCompleted { get; set; }
 
+    /// <summary>The highest level counter the game state reached (replays of earlier levels do not raise it).</summary>
+    public int FurthestLevel { get; set; }
+
     public int MaxNodes { get; set; }
 
     public int FirstNodes { get; set; }
@@ -75,7 +78,7 @@ public sealed class SoakFigures
         Line(s, "wall time", WallTime.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s");
         Line(s, "words found", WordsFound);
         Line(s, "extra words found", ExtraWordsFound);
-        Line(s, "levels completed", LevelsCompleted);
+        Line(s, "levels completed", $"{LevelsCompleted} (up to level {FurthestLevel})");
         Line(s, "settles checked", Settles);
         Line(s, "saves read back", Saves + $" (largest {LargestSave} bytes)");
         Line(s, "nodes", $"{FirstNodes} at the start, {MaxNodes} at most, {LastNodes} at the end");

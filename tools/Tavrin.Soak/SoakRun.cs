@@ -261,6 +261,7 @@ public sealed class SoakRun
     // Words found: the growth of the followed record's found words, and at completion the words its last swipe finished.
     private void FollowWords()
     {
+        figures.FurthestLevel = Math.Max(figures.FurthestLevel, GameManager.Instance?.LastCompletedLevel ?? 0);
         var record = controller?.activeLevelSaveData;
         var complete = controller?.activeLevelComplete ?? false;
         if (record is not null && record == followed)
