@@ -99,6 +99,12 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
         throw new InvalidOperationException("The weights did not cover the draw.");
     }
 
+    private void Pressing(Node button)
+    {
+        figures.Count(figures.Buttons, button.Name);
+        trace?.WriteLine($"  pressing {button.Path}");
+    }
+
     private void Count(string action)
     {
         figures.Count(figures.Actions, action);
@@ -129,7 +135,7 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
             return PressAnywhere();
         }
 
-        figures.Count(figures.Buttons, button.Node.Name);
+        Pressing(button.Node);
         return Click(Inside(button.Node), random.Next(1, 5)).Append(random.Next(0, 40));
     }
 
@@ -141,7 +147,7 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
             return PressAnywhere();
         }
 
-        figures.Count(figures.Buttons, button.Node.Name);
+        Pressing(button.Node);
         var at = Inside(button.Node);
         return Click(at, 1).Concat(Click(at, 1)).Append(random.Next(0, 40));
     }
@@ -305,6 +311,7 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
 
         var hint = shown[random.Next(shown.Count)];
         figures.Count(figures.Hints, hint.hintId);
+        trace?.WriteLine($"  pressing {hint.Node.Path}");
         return Click(Inside(hint.Node), 1).Append(random.Next(5, 60));
     }
 
@@ -338,6 +345,7 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
 
         var id = screens.screens[nextScreen++ % screens.screens.Count].Id;
         var data = OpenData.For(id, screens.CurrentScreenId, random);
+        trace?.WriteLine($"  opening screen \"{id}\"");
         if (data is null && random.Next(2) == 0)
         {
             screens.Show(id);
@@ -358,6 +366,7 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
         }
 
         var id = popups.popupInfos[nextPopup++ % popups.popupInfos.Count].popupId;
+        trace?.WriteLine($"  opening popup \"{id}\"");
         popups.Show(id, OpenData.For(id, ScreenManager.Instance?.CurrentScreenId ?? "", random));
         return Idle(10, 60);
     }
