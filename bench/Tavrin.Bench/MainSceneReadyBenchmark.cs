@@ -6,7 +6,7 @@ namespace Tavrin.Bench;
 /// <summary>
 /// The main scene's time to ready once the loading bar hands over: building every manager, screen and popup,
 /// the game state loading a fresh save and the catalogue, and the first frame. The work moved to the loading
-/// scene's workers (sounds, play field tiles, the 62,000-word dictionary, the screens' pictures) is finished by
+/// scene's workers (sounds, play field tiles, the 62,000-word dictionary, the screens' and themes' pictures) is finished by
 /// then, as it is in the game, where the bar runs for over a second. Target: under 300 ms on this machine.
 /// </summary>
 [MemoryDiagnoser]
@@ -23,7 +23,7 @@ public class MainSceneReadyBenchmark
         host = new HeadlessHost(seed: 1);
         art = new BakedArt();
         preload = MainScenePreload.Start(host.World, art, PlayfieldLook.Default);
-        Task.WaitAll(preload.Sounds, preload.Tiles, preload.ExtraWords, MainSceneBuilder.Prebake(art, PlayfieldLook.Default, preload.Tiles));
+        Task.WaitAll(preload.Sounds, preload.Tiles, preload.ExtraWords, MainSceneBuilder.Prebake(art, PlayfieldLook.Default, preload.Tiles), ShippedThemes.StartBaking(art));
         host.World.RegisterScene(ShellIds.MainScene, w => MainSceneBuilder.Build(w, art, PlayfieldLook.Default, preload));
     }
 

@@ -91,6 +91,27 @@ public class ControlsTests
     }
 
     [Fact]
+    public void TabMovesTheFocusToTheNextFieldAndStaysWithoutOne()
+    {
+        var (host, first, _) = Field(InputContentType.Standard);
+        var box = new Node("second", host.Root) { SizeDelta = new(600f, 100f), AnchoredPosition = new(0f, 300f) };
+        box.AddComponent<Image>();
+        var second = box.AddComponent<InputField>();
+        host.Step();
+        first.Next = second;
+
+        host.Click(first.Node);
+        host.Type("ab");
+        host.PressKey(Key.Tab);
+        Assert.True(second.IsFocused);
+        host.Type("cd");
+        host.PressKey(Key.Tab);
+
+        Assert.True(second.IsFocused);
+        Assert.Equal(("ab", "cd"), (first.Text, second.Text));
+    }
+
+    [Fact]
     public void KeysAreReportedForTheFrameTheyWentDownIn()
     {
         var host = new HeadlessHost();

@@ -55,6 +55,9 @@ public sealed class DrawListRenderer : IDisposable
                 case DrawCommandKind.EndLayer:
                     EndLayer(camera, fit);
                     break;
+                case DrawCommandKind.Triangles:
+                    TriangleDrawing.Draw(command);
+                    break;
             }
         }
 

@@ -21,6 +21,9 @@ public enum DrawCommandKind
     BeginLayer,
 
     EndLayer,
+
+    /// <summary>Coloured triangles (<see cref="DrawCommand.Mesh"/>) in canvas units, tinted by <see cref="DrawCommand.Color"/>.</summary>
+    Triangles,
 }
 
 /// <summary>
@@ -70,6 +73,9 @@ public struct DrawCommand
     /// <summary>Text: a drop shadow line (drawn like any other; readers of the text skip it).</summary>
     public bool IsShadow;
 
+    /// <summary>Triangles: the vertices in canvas units, with a coverage per vertex that scales the tint.</summary>
+    public TriangleMesh? Mesh;
+
     /// <summary>Clip commands: the clip rectangle (already intersected with enclosing clips).</summary>
     public Rect Clip;
 
@@ -88,11 +94,24 @@ public struct DrawCommand
         Vector2 Turn(float x, float y) => p + new Vector2((x * cos) - (y * sin), (x * sin) + (y * cos));
     }
 
-    /// <summary>The axis-aligned canvas bounds of the drawn rectangle.</summary>
+    /// <summary>The axis-aligned canvas bounds of the drawn rectangle (of the triangles, for a mesh).</summary>
     public readonly Rect Bounds
     {
         get
         {
+            if (Kind == DrawCommandKind.Triangles && Mesh is { Count: > 0 } mesh)
+            {
+                var low = new Vector2(float.MaxValue);
+                var high = new Vector2(float.MinValue);
+                foreach (var v in mesh.Positions)
+                {
+                    low = Vector2.Min(low, v);
+                    high = Vector2.Max(high, v);
+                }
+
+                return Rect.FromMinMax(low, high);
+            }
+
             Span<Vector2> c = stackalloc Vector2[4];
             GetCorners(c);
             var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));

@@ -58,6 +58,18 @@ internal readonly struct DrawContext(DrawList list, Node node, Rect rect, Matrix
         });
     }
 
+    /// <summary>Adds triangles already placed on the canvas.</summary>
+    public void AddMesh(TriangleMesh mesh, Color color)
+    {
+        var tint = color with { A = color.A * Alpha };
+        if (tint.A <= 0f || mesh.Count == 0)
+        {
+            return;
+        }
+
+        list.Add(new DrawCommand { Kind = DrawCommandKind.Triangles, Node = Node, Color = tint, Mesh = mesh });
+    }
+
     /// <summary>Adds one text line whose box is <paramref name="local"/> (local frame, y up).</summary>
     public void AddText(Rect local, string text, FontWeight font, float fontSize, Color color, bool isShadow = false)
     {

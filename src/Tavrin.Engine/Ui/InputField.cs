@@ -3,7 +3,7 @@ namespace Tavrin.Engine;
 /// <summary>
 /// A one-line text field: a click focuses it; typed characters (filtered by <see cref="ContentType"/>, up to
 /// <see cref="CharacterLimit"/>) are appended and Backspace removes the last one; Enter or a press elsewhere
-/// ends editing. Editing happens at the end of the text only. The layout supplies the text and placeholder
+/// ends editing; Tab moves the focus to <see cref="Next"/> when there is one. Editing happens at the end of the text only. The layout supplies the text and placeholder
 /// labels and an optional caret node, which blinks after the text while focused.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHandler
@@ -25,6 +25,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHan
 
     /// <summary>Maximum number of characters; 0 means no limit.</summary>
     public int CharacterLimit { get; set; }
+
+    /// <summary>The field Tab moves to (a form's next field), or null.</summary>
+    public InputField? Next { get; set; }
 
     public UiEvent<string> OnValueChanged { get; } = new();
 
@@ -84,6 +87,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHan
                 break;
             case Key.Enter:
                 World!.Input.Focused = null;
+                break;
+            case Key.Tab when Next is not null:
+                Next.Focus();
                 break;
         }
     }

@@ -7,9 +7,10 @@ namespace Tavrin;
 /// A letter tile on the grid: three looks (normal, selected, hinted) and the small animations of
 /// selection (pulse), wrong words (shake), words found before (twist), removal (fade) and moving (slide).
 /// Its animations are kept on the tile and reused, so moving tiles allocates nothing once warm.
-/// The looks are given by the layout code. Main thread only.
+/// The looks come from the active theme, by the six theme ids the layout code sets; the tile registers as a
+/// theme listener on its first <see cref="Setup"/> and shows a new theme from its next change of look. Main thread only.
 /// </summary>
-public sealed class GridLetterTileCtrl : LetterTile
+public sealed class GridLetterTileCtrl : LetterTile, IThemeBehaviour
 {
     public const string GiftId = "gift";
     public const string DiamondId = "diamond";
@@ -34,7 +35,17 @@ public sealed class GridLetterTileCtrl : LetterTile
     /// <summary>Seconds of the letter colour change when a hint mark is shown or hidden.</summary>
     public float hintAnimDuration = 0.3f;
 
+    public string normalBkgSpriteThemeId = "";
+    public string normalLetterColorThemeId = "";
+    public string selectedBkgSpriteThemeId = "";
+    public string selectedLetterColorThemeId = "";
+    public string hintBkgSpriteThemeId = "";
+    public string hintLetterColorThemeId = "";
+
     public bool isReward;
+
+    /// <summary>Registered with the theme manager (once per tile, on its first <see cref="Setup"/>).</summary>
+    public bool initialized;
 
     /// <summary>Diamond rewards are shown as "diamond" rather than "money" (the game state's flag).</summary>
     public bool hideMoney;
@@ -65,6 +76,11 @@ public sealed class GridLetterTileCtrl : LetterTile
     /// <summary>Places the letter and resets every look (opacity, letter, selection, hint); the reward flag stays.</summary>
     public override void Setup(char letter)
     {
+        if (!initialized)
+        {
+            Initialize();
+        }
+
         base.Setup(letter);
         StopAll();
         scale = new Vector2(Node.LocalScale.X, Node.LocalScale.Y);
@@ -73,6 +89,70 @@ public sealed class GridLetterTileCtrl : LetterTile
         letterText?.Node.SetActive(true);
         isHintDisplayed = false;
         SetSelected(false, false);
+    }
+
+    /// <summary>Registers with the theme manager and reads the six theme values.</summary>
+    public void Initialize()
+    {
+        initialized = true;
+        if (ThemeManager.Instance is { ThemesEnabled: true } manager)
+        {
+            manager.Register(this);
+        }
+
+        SetColors();
+        SetSprites();
+    }
+
+    /// <summary>Re-reads the six theme values; they show from the tile's next change of look.</summary>
+    public void NotifyThemeChanged()
+    {
+        SetColors();
+        SetSprites();
+    }
+
+    public void SetColors()
+    {
+        SetColor(normalLetterColorThemeId, ref normalLetterColor);
+        SetColor(selectedLetterColorThemeId, ref selectedLetterColor);
+        SetColor(hintLetterColorThemeId, ref hintLetterColor);
+    }
+
+    public void SetSprites()
+    {
+        SetSprite(normalBkgSpriteThemeId, ref normalBkgSprite);
+        SetSprite(selectedBkgSpriteThemeId, ref selectedBkgSprite);
+        SetSprite(hintBkgSpriteThemeId, ref hintBkgSprite);
+    }
+
+    /// <summary>The theme's colour for <paramref name="id"/> when it has one; opaque white when themes are off or there is no manager.</summary>
+    public void SetColor(string id, ref Color color)
+    {
+        if (ThemeManager.Instance is not { ThemesEnabled: true } manager)
+        {
+            color = Color.White;
+            return;
+        }
+
+        if (manager.GetThemeItem(id, out var item, out var itemId) && itemId.type == ItemId.Type.Color)
+        {
+            color = item.color;
+        }
+    }
+
+    /// <summary>The theme's picture for <paramref name="id"/> when it has one; the normal background when themes are off or there is no manager.</summary>
+    public void SetSprite(string id, ref Sprite? sprite)
+    {
+        if (ThemeManager.Instance is not { ThemesEnabled: true } manager)
+        {
+            sprite = normalBkgSprite;
+            return;
+        }
+
+        if (manager.GetThemeItem(id, out var item, out var itemId) && itemId.type == ItemId.Type.Image)
+        {
+            sprite = item.image;
+        }
     }
 
     /// <summary>Shows the selected look or the resting look (hinted or normal); pulses when just selected.</summary>

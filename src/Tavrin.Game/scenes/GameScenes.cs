@@ -18,7 +18,9 @@ public static class GameScenes
         var look = PlayfieldLook.Default;
         var art = new BakedArt();
 
-        // The tiles worker writes only the play field's cache entry, the prebake only the loading scene's.
+        // The tiles worker writes only the play field's cache entry, the prebake only the loading scene's; the
+        // themes' pictures go through the cache's thread-safe theme entry.
+        ShippedThemes.StartBaking(art);
         return new PreparedScenes(art, look, LoadingSceneBuilder.Prebake(art, look), MainScenePreload.StartSoundsAndTiles(art, look));
     }
 

@@ -12,13 +12,39 @@ public sealed record MainSceneLayout(
     GameScreenLayout GameScreen,
     LevelListScreenLayout LevelList,
     TopBarLayout TopBar,
-    ScreenBackButtonLayout Back);
+    ScreenBackButtonLayout Back,
+    SettingsPopupsLayout Settings,
+    DailyGiftPopupLayout DailyGift,
+    DailyGiftManagerCtrl DailyGiftManager,
+    ThemeScreenLayout Themes,
+    UnlockThemeScreenLayout UnlockTheme,
+    OffersLayout Offers);
+
+/// <summary>The offer screens and popups of the main scene.</summary>
+public sealed record OffersLayout(
+    NotEnoughEnergyScreenLayout Energies,
+    FreeCoinScreenLayout FreeCoin,
+    ExchangeScreenLayout Exchange,
+    GiveCoinsPopupLayout GiveCoins,
+    GiveEnergyPopupLayout GiveEnergy,
+    GiveGoldPopupLayout GiveGold,
+    GiveMoneyPopupLayout GiveMoney,
+    PayPalPopupLayout PayPal,
+    RewardAdGrantedPopupLayout RewardAdGranted)
+{
+    public IEnumerable<Screen> Screens => [Energies.Screen, FreeCoin.Screen, Exchange.Screen];
+
+    public IEnumerable<PopupInfo> Popups => [GiveCoins.Info, GiveEnergy.Info, GiveGold.Info, GiveMoney.Info, PayPal.Info, RewardAdGranted.Info];
+}
 
 /// <summary>
-/// Builds the main scene "Main": the save and sound managers, the game state with its design values, the
-/// home, game and level-list screens, the top bar with the counters, the back arrow, the popups, and the
-/// ad layer on top; then wakes the game state (which loads the save and sets up the board) and the screen
-/// manager (which shows the home screen). Layout code, main thread.
+/// Builds the main scene "Main": the save, sound and theme managers, the game state with its design values
+/// and the daily gift, the home, game, level-list, theme and offer screens, the top bar with the counters, the
+/// back arrow, the popups (messages, rewards, settings with share and rate, the daily gift, the offers and the
+/// cash-out form), and the ad layer on top; then wakes the game state (which loads the save and sets up the
+/// board) and the screen manager (which shows the home screen). The theme manager is there before any themed
+/// node starts; the daily gift and the energy offer may open their popups on the first frame, once every popup
+/// is registered. Layout code, main thread.
 /// </summary>
 public static class MainSceneBuilder
 {
@@ -29,6 +55,7 @@ public static class MainSceneBuilder
         economy ??= EconomyDesign.Default;
         preload.Tiles.Wait();
         var managers = ManagersBuilder.Build(world.Root, preload.Sounds.Result);
+        ThemeManagerBuilder.Build(managers.Save.Node.Parent!, art);
         Action<string> playSound = managers.Sound.Play;
 
         // The screen and popup managers start up when they wake, so they stay inactive until their lists are filled.
@@ -37,23 +64,15 @@ public static class MainSceneBuilder
         var screens = shell.AddComponent<ScreenManager>();
         var popups = shell.AddComponent<PopupManager>();
 
-        var (home, levels, game, extraWords, levelReward, back, topBar, hint, dialog, giftBox, flyRewardPopup, rewardPopup) =
-            Compose(world.Root, art, look, economy, playSound, () => screens.Show(ShellIds.LevelListScreen));
-        screens.screens = [home.Screen, levels.Screen, game.Screen, extraWords.Screen, levelReward.Screen];
-        popups.popupInfos =
-        [
-            new PopupInfo { popupId = ShellIds.HintPopup, popup = hint.Popup },
-            new PopupInfo { popupId = ShellIds.HintDialog, popup = dialog.Popup },
-            giftBox.Info,
-            flyRewardPopup.Info,
-            rewardPopup.Info,
-        ];
+        var parts = Compose(world.Root, art, look, economy, playSound, () => screens.Show(ShellIds.LevelListScreen));
+        screens.screens = parts.Screens();
+        popups.popupInfos = parts.Popups();
 
         // The ad network's overlays cover everything, so their node comes last.
         new Node(nameof(AdsManager), world.Root).AddComponent<AdsManager>();
 
-        var gameManager = BuildGameManager(world.Root, economy, game.Controller, preload, clock);
-        TopBarBuilder.ShowDiamondKind(topBar, art);
+        var (gameManager, gift) = BuildGameManager(world.Root, economy, parts, preload, clock);
+        TopBarBuilder.ShowDiamondKind(parts.TopBar, art);
         shell.SetActive(true);
 
         // An update dialog kept from the loading scene stays in front until it is dismissed.
@@ -65,16 +84,16 @@ public static class MainSceneBuilder
             }
         }
 
-        return new MainSceneLayout(managers, screens, popups, gameManager, home, game, levels, topBar, back);
+        return new MainSceneLayout(managers, screens, popups, gameManager, parts.Home, parts.Game, parts.Levels, parts.TopBar, parts.Back, parts.Settings,
+            parts.DailyGift, gift, parts.Themes, parts.UnlockTheme, parts.Offers);
     }
 
-    // The game state wakes last among the managers: it loads the save and fills the counters, which must be there.
     /// <summary>
     /// Bakes the scene's pictures into <paramref name="art"/> on a worker thread while the loading bar runs, by
     /// composing the screens, the top bar and the popups once under an inactive node of its own that no world sees
     /// (so no component wakes); the JIT compiles the layout code on the way. The main scene waits for it before
-    /// building, and nothing else touches <paramref name="art"/> meanwhile but the play field's tiles task, which
-    /// this one waits for first.
+    /// building. Meanwhile only the play field's tiles task, which this one waits for first, and the themes'
+    /// bake, whose caches take any thread, touch <paramref name="art"/>.
     /// </summary>
     public static Task Prebake(BakedArt art, PlayfieldLook look, Task tiles, EconomyDesign? economy = null) => Task.Run(() =>
     {
@@ -85,10 +104,7 @@ public static class MainSceneBuilder
     });
 
     // The screens, the back arrow, the top bar with its fly-in layer and the popups, in drawing order.
-    private static (HomeScreenLayout Home, LevelListScreenLayout Levels, GameScreenLayout Game, ExtraWordsScreenLayout ExtraWords,
-        LevelRewardScreenLayout LevelReward, ScreenBackButtonLayout Back, TopBarLayout TopBar, HintPopupLayout Hint, HintDialogLayout Dialog,
-        GiftBoxPopupLayout GiftBox, FlyRewardPopupLayout FlyRewardPopup, RewardPopupLayout RewardPopup)
-        Compose(Node root, BakedArt art, PlayfieldLook look, EconomyDesign economy, Action<string> playSound, Action openLevelList)
+    private static MainSceneParts Compose(Node root, BakedArt art, PlayfieldLook look, EconomyDesign economy, Action<string> playSound, Action openLevelList)
     {
         var screenLayer = LayoutNodes.Fill("Screens", root);
         var home = HomeScreenBuilder.Build(screenLayer, art, look, openLevelList, playSound);
@@ -96,35 +112,95 @@ public static class MainSceneBuilder
         var game = GameScreenBuilder.Build(screenLayer, art, look, playSound);
         var extraWords = ExtraWordsScreenBuilder.Build(screenLayer, art, playSound);
         var levelReward = LevelRewardScreenBuilder.Build(screenLayer, art, playSound);
+        var themes = ThemeScreenBuilder.Build(screenLayer, art, look, playSound);
+        var unlockTheme = UnlockThemeScreenBuilder.Build(screenLayer, art, look, playSound);
+        var energies = NotEnoughEnergyScreenBuilder.Build(screenLayer, art, playSound);
+        var freeCoin = FreeCoinScreenBuilder.Build(screenLayer, art, playSound);
+        var exchange = ExchangeScreenBuilder.Build(screenLayer, art, playSound);
 
         var back = ScreenBackButtonBuilder.Build(root, art, playSound);
         var flyParent = LayoutNodes.Fill("Flights", root);
-        var topBar = TopBarBuilder.Build(root, flyParent, art, economy);
+        var topBar = TopBarBuilder.Build(root, flyParent, art, economy, playSound);
         topBar.Coins.extraWordsMarker = game.ExtraWords.Button.Node;
         flyParent.SetAsLastSibling();
 
         var popupLayer = LayoutNodes.Fill("Popups", root);
-        var hint = HintPopupBuilder.Build(popupLayer, art, playSound);
-        var dialog = HintDialogBuilder.Build(popupLayer, art);
-        var giftBox = GiftBoxPopupBuilder.Build(popupLayer, art, playSound);
-        var flyRewardPopup = FlyRewardPopupBuilder.Build(popupLayer, art, playSound);
-        var rewardPopup = RewardPopupBuilder.Build(popupLayer, art);
-        return (home, levels, game, extraWords, levelReward, back, topBar, hint, dialog, giftBox, flyRewardPopup, rewardPopup);
+        var offers = new OffersLayout(energies, freeCoin, exchange,
+            GiveCoinsPopupBuilder.Build(popupLayer, art, playSound),
+            GiveEnergyPopupBuilder.Build(popupLayer, art, playSound),
+            GiveGoldPopupBuilder.Build(popupLayer, art, playSound),
+            GiveMoneyPopupBuilder.Build(popupLayer, art, playSound),
+            PayPalPopupBuilder.Build(popupLayer, art, playSound),
+            RewardAdGrantedPopupBuilder.Build(popupLayer, art, playSound));
+        return new MainSceneParts(home, levels, game, extraWords, levelReward, themes, unlockTheme, offers, back, topBar,
+            HintPopupBuilder.Build(popupLayer, art, playSound),
+            HintDialogBuilder.Build(popupLayer, art),
+            GiftBoxPopupBuilder.Build(popupLayer, art, playSound),
+            FlyRewardPopupBuilder.Build(popupLayer, art, playSound),
+            RewardPopupBuilder.Build(popupLayer, art),
+            SettingsPopupsBuilder.Build(popupLayer, art, playSound),
+            DailyGiftPopupBuilder.Build(popupLayer, art, playSound));
     }
 
-    private static GameManager BuildGameManager(Node root, EconomyDesign economy, GameController controller, MainScenePreload preload, Func<DateTime>? clock)
+    // What Compose made, and the screen and popup lists the two managers take.
+    private sealed record MainSceneParts(
+        HomeScreenLayout Home,
+        LevelListScreenLayout Levels,
+        GameScreenLayout Game,
+        ExtraWordsScreenLayout ExtraWords,
+        LevelRewardScreenLayout LevelReward,
+        ThemeScreenLayout Themes,
+        UnlockThemeScreenLayout UnlockTheme,
+        OffersLayout Offers,
+        ScreenBackButtonLayout Back,
+        TopBarLayout TopBar,
+        HintPopupLayout Hint,
+        HintDialogLayout Dialog,
+        GiftBoxPopupLayout GiftBox,
+        FlyRewardPopupLayout FlyRewardPopup,
+        RewardPopupLayout RewardPopup,
+        SettingsPopupsLayout Settings,
+        DailyGiftPopupLayout DailyGift)
+    {
+        public List<Screen> Screens() =>
+            [Home.Screen, Levels.Screen, Game.Screen, ExtraWords.Screen, LevelReward.Screen, Themes.Screen, UnlockTheme.Screen, .. Offers.Screens];
+
+        public List<PopupInfo> Popups() =>
+        [
+            new PopupInfo { popupId = ShellIds.HintPopup, popup = Hint.Popup },
+            new PopupInfo { popupId = ShellIds.HintDialog, popup = Dialog.Popup },
+            GiftBox.Info,
+            FlyRewardPopup.Info,
+            RewardPopup.Info,
+            .. Settings.Infos,
+            DailyGift.Info,
+            .. Offers.Popups,
+        ];
+    }
+
+    // The game state wakes last among the managers: it loads the save and fills the counters, which must be there.
+    private static (GameManager Game, DailyGiftManagerCtrl Gift) BuildGameManager(Node root, EconomyDesign economy, MainSceneParts parts, MainScenePreload preload, Func<DateTime>? clock)
     {
         var node = new Node("Game State", root);
         node.SetActive(false);
         new Node(nameof(RewardManagerCtrl), node).AddComponent<RewardManagerCtrl>();
-        var game = GameStateBuilder.Build(node, economy, controller);
+        var game = GameStateBuilder.Build(node, economy, parts.Game.Controller);
+
+        // The game state shows the cash button or, while cash is hidden, the coin offer in its place.
+        game.giveMoneyBtn = parts.Home.Cash.Button.Node;
+        game.giveCoinBtn = parts.Home.Cash.CoinsOffer;
+
+        // The daily gift wakes after the game state (it reads its section of the save, which the game state
+        // loads) and offers its popup when it starts, on the first frame, once every popup is registered.
+        var gift = new Node(nameof(DailyGiftManagerCtrl), node).AddComponent<DailyGiftManagerCtrl>();
         if (clock is not null)
         {
             game.clock = clock;
+            gift.clock = () => clock().ToUniversalTime();
         }
 
         game.extraWordsSource = () => preload.ExtraWords.Result;
         node.SetActive(true);
-        return game;
+        return (game, gift);
     }
 }

@@ -19,7 +19,9 @@ public static class PlayfieldBuilder
         var pictures = art.Playfield(look, design.GridTileSize, design.WordTileSize, design.RewardMarkSize);
 
         var card = Anchored("word_card", area, new Vector2(0.5f, 1f), new Vector2(0f, -design.WordCardTop - (design.WordCardSize.Y / 2f)), design.WordCardSize);
-        PanelFace.Add(card, art, look.WordCard);
+        var cardFace = PanelFace.Add(card, art, look.WordCard);
+        cardFace.Color = look.WordCardTint;
+        Themed.Color(cardFace.Node, ThemeIds.WordCardTint);
         // As tall as its rows and centred in the card, so a short list does not hang from the top.
         var listNode = new Node("word_list", card) { SizeDelta = new Vector2(design.WordCardSize.X - (2f * design.WordCardPadding), 0f) };
         listNode.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
@@ -32,7 +34,9 @@ public static class PlayfieldBuilder
         wordList.Initialize();
 
         var tray = Anchored("tray", area, new Vector2(0.5f, 0f), new Vector2(0f, design.GridBottom + (design.GridSize.Y / 2f)), design.GridSize + new Vector2(40f, 40f));
-        PanelFace.Add(tray, art, look.Tray);
+        var trayFace = PanelFace.Add(tray, art, look.Tray);
+        trayFace.Color = look.TrayTint;
+        Themed.Color(trayFace.Node, ThemeIds.TrayTint);
         var gridNode = Anchored("grid", tray, new Vector2(0.5f, 0.5f), Vector2.Zero, design.GridSize);
 
         // Clear but a raycast target: a press between tiles still reaches the grid.
@@ -91,6 +95,12 @@ public static class PlayfieldBuilder
         tile.normalLetterColor = look.NormalLetter;
         tile.selectedLetterColor = look.SelectedLetter;
         tile.hintLetterColor = look.HintLetter;
+        tile.normalBkgSpriteThemeId = ThemeIds.NormalTile;
+        tile.selectedBkgSpriteThemeId = ThemeIds.SelectedTile;
+        tile.hintBkgSpriteThemeId = ThemeIds.HintTile;
+        tile.normalLetterColorThemeId = ThemeIds.NormalLetter;
+        tile.selectedLetterColorThemeId = ThemeIds.SelectedLetter;
+        tile.hintLetterColorThemeId = ThemeIds.HintLetter;
         tile.moveAnimDuration = design.MoveDuration;
         tile.fadeAnimDuration = design.RemoveDuration;
         tile.hintAnimDuration = design.HintDuration;

@@ -69,6 +69,9 @@ public static class ScreensDesign
     public const float SideIconSize = 84f;
     public const float SideButtonGap = 60f;
 
+    /// <summary>The gear in the top-right corner, in line with the counters and a little taller: a round target easy to hit.</summary>
+    public const float SettingsButtonSize = 112f;
+
     // Top bar: three counters centred along the top, clear of the back arrow (which ends 180 units in).
     public const float TopBarTop = 48f;
     public static readonly Vector2 CounterSize = new(212f, 96f);

@@ -33,8 +33,10 @@ internal sealed class GameRun
 
     public LevelSaveData Record => Game.ActiveLevelSaveData!;
 
+    /// <summary>Declines what the start offered (the energy and gift popups), then presses play.</summary>
     public void PressPlay()
     {
+        DismissRewardPopups();
         Host.Click(Home.playButton!);
         Assert.Equal(ShellIds.GameScreen, Screens!.CurrentScreenId);
         WaitForBoard();
@@ -122,7 +124,26 @@ internal sealed class GameRun
         Host.Step(60);
     }
 
-    private static Node? Named(Node node, string name)
+    /// <summary>The popups open now, newest last, by node name.</summary>
+    public List<string> OpenPopups() => [.. PopupManager.Instance!.activePopups.Select(p => p.Node.Name)];
+
+    /// <summary>Presses a node and lets the screen swipe or popup scale-up that follows finish.</summary>
+    public void Tap(Node node)
+    {
+        Host.Click(node);
+        Host.Step(40);
+    }
+
+    /// <summary>Watches the simulated rewarded video on show to its end and collects it.</summary>
+    public void WatchVideo()
+    {
+        var video = AdsManager.Instance.Provider?.RewardedVideo;
+        Assert.True(video is { Ctrl.IsShowing: true }, "no rewarded video is showing");
+        Assert.True(Host.RunUntil(() => video.Ctrl.Finished, 900), "the video never ran to its end");
+        Tap(video.CloseButton.Node);
+    }
+
+    public static Node? Named(Node node, string name)
     {
         if (node.Name == name)
         {

@@ -37,9 +37,15 @@ internal sealed class PlayfieldRig
 
     public List<string> Sounds { get; } = [];
 
-    public static PlayfieldRig Create(BakedArt art, PlayfieldDesign? design = null)
+    /// <param name="themes">Whether the world has the theme manager the tiles take their looks from, as in the game.</param>
+    public static PlayfieldRig Create(BakedArt art, PlayfieldDesign? design = null, bool themes = true)
     {
         var host = new HeadlessHost();
+        if (themes)
+        {
+            ThemeManagerBuilder.Build(host.Root, art);
+        }
+
         var area = new Node("area", host.Root);
         area.StretchToParent();
         var wiring = PlayfieldBuilder.Build(area, art, PlayfieldLook.Default, design ?? PlayfieldDesign.Default);

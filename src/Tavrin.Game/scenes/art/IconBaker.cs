@@ -84,10 +84,63 @@ public static class IconBaker
                     }
 
                     break;
+                case IconShape.Gear:
+                    Gear(canvas, fill, size);
+                    break;
+                case IconShape.Star:
+                    using (var round = new SKPaint { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = S(0.06f), Color = fill.Color })
+                    {
+                        Polygon(canvas, round, StarPoints(S(0.5f), S(0.53f), S(0.4f), S(0.17f)));
+                    }
+
+                    break;
+                case IconShape.Close:
+                    pen.StrokeWidth = size * 0.13f;
+                    Line(0.28f, 0.28f, 0.72f, 0.72f);
+                    Line(0.72f, 0.28f, 0.28f, 0.72f);
+                    break;
             }
         });
         return new Sprite($"icon {shape}", size, size, pixels);
     }
+
+    // Eight teeth round a ring with a hole: the wheel is drawn as one path with even-odd filling.
+    private static void Gear(SKCanvas canvas, SKPaint fill, int size)
+    {
+        const int Teeth = 8;
+        float c = size * 0.5f, outer = size * 0.44f, inner = size * 0.33f, hole = size * 0.14f;
+        using var builder = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
+        for (var i = 0; i < Teeth * 4; i++)
+        {
+            // Each tooth: rise, top, fall, valley; a quarter of the pitch each, the top a little narrower.
+            var angle = (i / (float)(Teeth * 4)) * MathF.Tau;
+            var radius = (i % 4) is 1 or 2 ? outer : inner;
+            var skew = (i % 4) switch { 1 => 0.06f, 2 => -0.06f, _ => 0f } * (MathF.Tau / Teeth);
+            var point = new SKPoint(c + (radius * MathF.Cos(angle + skew)), c + (radius * MathF.Sin(angle + skew)));
+            if (i == 0)
+            {
+                builder.MoveTo(point);
+            }
+            else
+            {
+                builder.LineTo(point);
+            }
+        }
+
+        builder.Close();
+        builder.AddCircle(c, c, hole);
+        using var path = builder.Detach();
+        using var round = new SKPaint { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = size * 0.03f, Color = fill.Color };
+        canvas.DrawPath(path, round);
+    }
+
+    private static (float X, float Y)[] StarPoints(float cx, float cy, float outer, float inner) =>
+        [.. Enumerable.Range(0, 10).Select(i =>
+        {
+            var angle = (-MathF.PI / 2f) + (i * MathF.PI / 5f);
+            var r = i % 2 == 0 ? outer : inner;
+            return (cx + (r * MathF.Cos(angle)), cy + (r * MathF.Sin(angle)));
+        })];
 
     private static void Polygon(SKCanvas canvas, SKPaint paint, params (float X, float Y)[] points)
     {

@@ -26,4 +26,13 @@ public enum IconShape
 
     /// <summary>A lightning bolt: energy.</summary>
     Energy,
+
+    /// <summary>A toothed wheel: settings.</summary>
+    Gear,
+
+    /// <summary>A five-pointed star: rate the game.</summary>
+    Star,
+
+    /// <summary>A cross: close.</summary>
+    Close,
 }

@@ -4,8 +4,8 @@ namespace Tavrin;
 
 /// <summary>
 /// Every colour and shape of the play field in one place: the grid tiles' three looks, the word list's
-/// pieces and blank look, the found label, the reward marks and the panels behind them. A theme
-/// re-skins the play field by handing over another look.
+/// pieces and blank look, the found label, the reward marks, the panels behind them and the screens'
+/// background, banner and counter pills. Each theme is baked from one look; <see cref="Default"/> is the first theme.
 /// </summary>
 public sealed record PlayfieldLook
 {
@@ -77,18 +77,32 @@ public sealed record PlayfieldLook
 
     public Color Margin { get; init; } = Color.FromHex("#071D27");
 
-    /// <summary>The tray behind the grid and the card behind the word list.</summary>
-    public PanelLook Tray { get; init; } = new(Color.Black.WithAlpha(0.16f), Color.Black.WithAlpha(0.26f), 36f)
+    /// <summary>
+    /// The tray behind the grid and the card behind the word list, baked white and tinted by
+    /// <see cref="TrayTint"/> and <see cref="WordCardTint"/>, so a theme recolours them without baking them again.
+    /// </summary>
+    public PanelLook Tray { get; init; } = new(Color.White.WithAlpha(0.16f), Color.White.WithAlpha(0.26f), 36f)
     {
         BorderColor = Color.White.WithAlpha(0.06f),
         BorderWidth = 2f,
     };
+
+    /// <summary>Black: the tray darkens the background under the grid, so the tiles stand out.</summary>
+    public Color TrayTint { get; init; } = Color.Black;
+
+    public Color WordCardTint { get; init; } = Color.White;
 
     public PanelLook WordCard { get; init; } = new(Color.White.WithAlpha(0.10f), Color.White.WithAlpha(0.05f), 36f)
     {
         BorderColor = Color.White.WithAlpha(0.12f),
         BorderWidth = 2f,
     };
+
+    /// <summary>The selected-word banner.</summary>
+    public PanelLook Banner { get; init; } = PanelsDesign.Banner;
+
+    /// <summary>The top bar's counter pills.</summary>
+    public PanelLook CounterPill { get; init; } = ScreensDesign.CounterLook;
 
     public Color Title { get; init; } = Color.FromHex("#FFF3DC");
 

@@ -19,44 +19,64 @@ public static partial class SpriteBaker
         var full = size + (int)(2 * padding);
         var inset = size * look.TileInset;
         var body = new SKRect(padding + inset, padding + inset, padding + size - inset, padding + size - inset);
+        var pixels = SkiaRaster.Draw(full, full, canvas => DrawRaisedTile(canvas, face, look, body, size));
+        return new PaddedPicture(new Sprite("grid_tile", full, full, pixels), padding);
+    }
+
+    /// <summary>A raised tile of side <paramref name="size"/> whose body (inside its inset) is <paramref name="body"/>, with its shadow.</summary>
+    internal static void DrawRaisedTile(SKCanvas canvas, TileFace face, PlayfieldLook look, SKRect body, float size)
+    {
         var radius = body.Width * look.TileCorner;
         var depth = size * look.TileDepth;
-        var pixels = SkiaRaster.Draw(full, full, canvas =>
+        using (var shadow = new SKPaint
         {
-            using (var shadow = new SKPaint
-            {
-                IsAntialias = true,
-                Color = SkiaRaster.ToSkia(look.TileShadow),
-                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, SkiaRaster.Sigma(size * 0.08f)),
-            })
-            {
-                var shadowRect = body;
-                shadowRect.Offset(0f, size * 0.045f);
-                canvas.DrawRoundRect(shadowRect, radius, radius, shadow);
-            }
+            IsAntialias = true,
+            Color = SkiaRaster.ToSkia(look.TileShadow),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, SkiaRaster.Sigma(size * 0.08f)),
+        })
+        {
+            var shadowRect = body;
+            shadowRect.Offset(0f, size * 0.045f);
+            canvas.DrawRoundRect(shadowRect, radius, radius, shadow);
+        }
 
-            using (var edge = new SKPaint { IsAntialias = true, Color = SkiaRaster.ToSkia(face.Edge) })
-            {
-                canvas.DrawRoundRect(body, radius, radius, edge);
-            }
+        using (var edge = new SKPaint { IsAntialias = true, Color = SkiaRaster.ToSkia(face.Edge) })
+        {
+            canvas.DrawRoundRect(body, radius, radius, edge);
+        }
 
-            var top = new SKRect(body.Left, body.Top, body.Right, body.Bottom - depth);
-            using (var fill = new SKPaint { IsAntialias = true, IsDither = true, Shader = VerticalShader(top, face.Top, face.Bottom) })
-            {
-                canvas.DrawRoundRect(top, radius, radius, fill);
-            }
+        var top = new SKRect(body.Left, body.Top, body.Right, body.Bottom - depth);
+        using (var fill = new SKPaint { IsAntialias = true, IsDither = true, Shader = VerticalShader(top, face.Top, face.Bottom) })
+        {
+            canvas.DrawRoundRect(top, radius, radius, fill);
+        }
 
-            DrawGloss(canvas, top, radius);
-            if (face.HasOutline)
-            {
-                var width = size * face.OutlineWidth;
-                var ring = top;
-                ring.Inflate(-width / 2f, -width / 2f);
-                using var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = SkiaRaster.ToSkia(face.Outline) };
-                canvas.DrawRoundRect(ring, radius - (width / 2f), radius - (width / 2f), stroke);
-            }
-        });
-        return new PaddedPicture(new Sprite("grid_tile", full, full, pixels), padding);
+        DrawGloss(canvas, top, radius);
+        if (face.HasNotch)
+        {
+            // Clipped to the face, so the notch follows its rounded corner.
+            var side = size * face.NotchSize;
+            canvas.Save();
+            canvas.ClipRoundRect(new SKRoundRect(top, radius, radius), antialias: true);
+            using var notch = new SKPaint { IsAntialias = true, Color = SkiaRaster.ToSkia(face.Notch) };
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(new SKPoint(top.Left, top.Top));
+            builder.LineTo(new SKPoint(top.Left + side, top.Top));
+            builder.LineTo(new SKPoint(top.Left, top.Top + side));
+            builder.Close();
+            using var path = builder.Detach();
+            canvas.DrawPath(path, notch);
+            canvas.Restore();
+        }
+
+        if (face.HasOutline)
+        {
+            var width = size * face.OutlineWidth;
+            var ring = top;
+            ring.Inflate(-width / 2f, -width / 2f);
+            using var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = SkiaRaster.ToSkia(face.Outline) };
+            canvas.DrawRoundRect(ring, radius - (width / 2f), radius - (width / 2f), stroke);
+        }
     }
 
     /// <summary>

@@ -15,6 +15,7 @@ public static class ExtraWordsScreenBuilder
         var group = root.AddComponent<CanvasGroup>();
         var background = root.AddComponent<Image>();
         background.Sprite = art.VerticalGradient(ShellDesign.ScreenTop, ShellDesign.ScreenBottom);
+        Themed.Image(root, ThemeIds.ScreenBackground);
 
         var card = LayoutNodes.Box("Card", root, new Vector2(0.5f, 0.5f), Vector2.Zero, PanelsDesign.ExtraCardSize);
         PanelFace.Add(card, art, ShellDesign.Card);

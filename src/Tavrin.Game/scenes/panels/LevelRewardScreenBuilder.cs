@@ -17,6 +17,7 @@ public static class LevelRewardScreenBuilder
         var root = LayoutNodes.Fill("Level Reward Screen", parent);
         var group = root.AddComponent<CanvasGroup>();
         root.AddComponent<Image>().Sprite = art.VerticalGradient(ShellDesign.ScreenTop, ShellDesign.ScreenBottom);
+        Themed.Image(root, ThemeIds.ScreenBackground);
         var card = LayoutNodes.Box("Card", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ShellDesign.PopupWidth, RewardDesign.GiftPopupHeight));
         PanelFace.Add(card, art, ShellDesign.Card, raycast: true);
         var pad = ShellDesign.PopupPadding;

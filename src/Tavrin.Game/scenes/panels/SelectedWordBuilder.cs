@@ -18,7 +18,7 @@ public static class SelectedWordBuilder
         var banner = LayoutNodes.Fill("Banner", holder);
         var group = banner.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        PanelFace.Add(banner, art, PanelsDesign.Banner);
+        Themed.Image(PanelFace.Add(banner, art, PanelsDesign.Banner).Node, ThemeIds.Banner);
         var letters = LayoutNodes.Label(LayoutNodes.Fill("Letters", banner), "", PanelsDesign.BannerLetterSize, FontWeight.ExtraBold, Color.White);
         letters.ShadowColor = PanelsDesign.Banner.Bottom.WithAlpha(0.7f);
         letters.ShadowOffset = new Vector2(0f, -3f);

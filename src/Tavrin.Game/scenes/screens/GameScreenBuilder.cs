@@ -16,13 +16,14 @@ public sealed record GameScreenLayout(
     IReadOnlyList<HintButtonLayout> Hints,
     ExtraWordsButtonLayout ExtraWords,
     LevelCompleteLayout LevelComplete,
-    FlyRewardLayout FlyReward);
+    FlyRewardLayout FlyReward,
+    Button Settings);
 
 /// <summary>
 /// Builds the game screen "game": the level's number and hint under the top bar, the play field with the
 /// selected-word banner, the hint and extra-words buttons in the band between word card and grid, the
-/// watch-video button, the level-complete panel and the flying treasure, and the game controller over
-/// them. Layout code, main thread.
+/// watch-video button, the settings gear, the level-complete panel and the flying treasure, and the game
+/// controller over them. Layout code, main thread.
 /// </summary>
 public static class GameScreenBuilder
 {
@@ -37,6 +38,7 @@ public static class GameScreenBuilder
     {
         var (node, group) = ScreenKit.Frame("Game Screen", parent, art, look);
         var screen = ScreenKit.Configure(node.AddComponent<GameScreenCtrl>(), ShellIds.GameScreen, group);
+        Themed.Decoration(node);
         var top = new Vector2(0.5f, 1f);
         var titleNode = LayoutNodes.Box("Level Title", node, top, new Vector2(0f, -205f), new Vector2(700f, 76f));
         var title = LayoutNodes.Label(titleNode, "", D.LevelTitleSize, FontWeight.ExtraBold, look.Title);
@@ -91,11 +93,13 @@ public static class GameScreenBuilder
         screen.coinText = label;
         screen.animator = pulse;
 
+        var settings = SettingsButtonBuilder.Build(node, art, playSound);
+
         // Over the board: the level-complete panel, then the flying treasure on top of everything.
         var complete = LevelCompleteBuilder.Build(node, art, playSound);
         complete.Handler.watchAd = videoNode;
         controller.levelCompleteHandler = complete.Handler;
         var flyReward = FlyRewardBuilder.Build(node, art, playSound);
-        return new GameScreenLayout(screen, controller, playfield, title, hint, video, banner, hints, extraWords, complete, flyReward);
+        return new GameScreenLayout(screen, controller, playfield, title, hint, video, banner, hints, extraWords, complete, flyReward, settings);
     }
 }

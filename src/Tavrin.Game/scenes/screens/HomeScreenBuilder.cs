@@ -5,11 +5,13 @@ using D = Tavrin.ScreensDesign;
 namespace Tavrin;
 
 /// <summary>What <see cref="HomeScreenBuilder"/> made and wired.</summary>
-public sealed record HomeScreenLayout(MainScreenCtrl Screen, Button Play, Text PlayText, Button Levels, Button Promotion, Button Share);
+public sealed record HomeScreenLayout(MainScreenCtrl Screen, Button Play, Text PlayText, Button Levels, Button Promotion, Button Share, Button Settings,
+    DollarButtonLayout Cash, RewardAdButtonLayout TestReward);
 
 /// <summary>
 /// Builds the home screen "main": the title on raised tiles, the big play button naming the next level,
-/// the level-list button under it, and round share and promotion buttons. Layout code, main thread.
+/// the level-list button under it, round cash, share and promotion buttons along the foot, the test reward
+/// button (development only), and the settings gear. Layout code, main thread.
 /// </summary>
 public static class HomeScreenBuilder
 {
@@ -21,6 +23,7 @@ public static class HomeScreenBuilder
     {
         var (node, group) = ScreenKit.Frame("Home Screen", parent, art, look);
         var screen = ScreenKit.Configure(node.AddComponent<MainScreenCtrl>(), ShellIds.HomeScreen, group);
+        Themed.Decoration(node);
         screen.decodePicture = PictureDecoder.Decode;
 
         TitleTiles.Build(node, art, look, D.HomeTileSize, 480f, D.TitleTileTilt);
@@ -34,11 +37,18 @@ public static class HomeScreenBuilder
         var levelsNode = LayoutNodes.Box("Levels Button", node, Centre, new Vector2(0f, -80f - D.PlayButtonHeight - 40f), new Vector2(D.PlayButtonWidth - 120f, ShellDesign.ActionButtonHeight));
         var (levels, _) = LayoutNodes.TextButton(levelsNode, art, ShellDesign.EntryButton, "All levels", ShellDesign.ButtonTextSize);
 
+        // The round buttons along the foot stay centred as a row whichever of them are shown.
         var side = D.SideButtonSize;
-        var y = 140f + (side / 2f);
-        var shareNode = LayoutNodes.Box("Share Button", node, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(side, side));
+        var foot = LayoutNodes.Box("Foot", node, new Vector2(0.5f, 0f), new Vector2(0f, 140f + (side / 2f)), new Vector2(World.ReferenceCanvasSize.X, side));
+        var row = foot.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = D.SideButtonGap;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        var cashNode = FootButton(foot, "Cash", side);
+        var shareNode = FootButton(foot, "Share Button", side);
         var share = ScreenKit.RoundIconButton(shareNode, art, ShellDesign.RoundButton, IconShape.Share, D.SideIconSize);
-        var adNode = LayoutNodes.Box("Promotion Button", node, new Vector2(0.5f, 0f), new Vector2(side + D.SideButtonGap, y), new Vector2(side, side));
+        var adNode = FootButton(foot, "Promotion Button", side);
         var promotion = ScreenKit.RoundIconButton(adNode, art, ShellDesign.RoundButton, IconShape.Gift, D.SideIconSize);
 
         screen.playButton = playNode;
@@ -49,7 +59,22 @@ public static class HomeScreenBuilder
         Wire(levels, playSound, openLevelList);
         Wire(share, playSound, screen.ShowSharePop);
         Wire(promotion, playSound, screen.AdButtonClick);
-        return new HomeScreenLayout(screen, play, playText, levels, promotion, share);
+        var cash = DollarButtonBuilder.Build(cashNode, art, playSound);
+        screen.dollarButtonCtrl = cash.Ctrl;
+        var testNode = LayoutNodes.Box("Test Reward", node, Centre, new Vector2(0f, -80f - D.PlayButtonHeight - 40f - ShellDesign.ActionButtonHeight - 40f), Vector2.One);
+        var testReward = RewardAdButtonBuilder.Build(testNode, art, playSound);
+
+        var settings = SettingsButtonBuilder.Build(node, art, playSound);
+        return new HomeScreenLayout(screen, play, playText, levels, promotion, share, settings, cash, testReward);
+    }
+
+    private static Node FootButton(Node foot, string name, float side)
+    {
+        var node = LayoutNodes.Box(name, foot, Centre, Vector2.Zero, new Vector2(side, side));
+        var size = node.AddComponent<LayoutElement>();
+        size.PreferredWidth = side;
+        size.PreferredHeight = side;
+        return node;
     }
 
     private static void Wire(Button button, Action<string> playSound, Action action) => button.OnClick.AddListener(() =>

@@ -11,6 +11,7 @@ internal static class ScreenKit
         var node = LayoutNodes.Fill(name, parent);
         var background = node.AddComponent<Image>();
         background.Sprite = art.VerticalGradient(look.BackgroundTop, look.BackgroundBottom);
+        Themed.Image(node, ThemeIds.ScreenBackground);
         return (node, node.AddComponent<CanvasGroup>());
     }
 

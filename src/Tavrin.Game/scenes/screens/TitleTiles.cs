@@ -22,9 +22,11 @@ internal static class TitleTiles
             var image = picture.AddComponent<Image>();
             image.Sprite = tile.Sprite;
             image.RaycastTarget = false;
+            Themed.Image(picture, ThemeIds.NormalTile);
             var letterNode = LayoutNodes.Fill("letter", node);
             letterNode.AnchoredPosition = new Vector2(0f, size * look.TileDepth * 0.5f);
             LayoutNodes.Label(letterNode, letters[i].ToString(), size * 0.6f, FontWeight.ExtraBold, look.NormalLetter);
+            Themed.Color(letterNode, ThemeIds.NormalLetter);
         }
     }
 }

@@ -5,19 +5,27 @@ using D = Tavrin.ScreensDesign;
 namespace Tavrin;
 
 /// <summary>What <see cref="TopBarBuilder"/> made and wired.</summary>
-public sealed record TopBarLayout(Node Root, EnergyManagerCtrl Energy, CoinAnimationManagerCtrl Coins, DiamondManagerCtrl Diamonds, Image DiamondIcon, Node FlyLayer);
+public sealed record TopBarLayout(Node Root, EnergyManagerCtrl Energy, CoinAnimationManagerCtrl Coins, DiamondManagerCtrl Diamonds, Image DiamondIcon, Node FlyLayer,
+    TopBarCtrl Ctrl, Button CoinButton, Button DiamondButton);
 
 /// <summary>
 /// Builds the top bar shared by the screens: the energy, coin and diamond (or cash) counters, each a pill
 /// with its icon, and the full-canvas layer the fly-in icons cross. The counters' components are the game
-/// state's singletons; their layer is placed over the screens by the caller. Layout code, main thread.
+/// state's singletons; their layer is placed over the screens by the caller. The coin pill opens the free-coin
+/// offer and the diamond pill the exchange. Layout code, main thread.
 /// </summary>
 public static class TopBarBuilder
 {
-    public static TopBarLayout Build(Node parent, Node flyParent, BakedArt art, EconomyDesign economy)
+    public static TopBarLayout Build(Node parent, Node flyParent, BakedArt art, EconomyDesign economy, Action<string>? playSound = null)
     {
         var root = new Node("Top Bar", parent);
         root.StretchToParent();
+        var ctrl = root.AddComponent<TopBarCtrl>();
+        ctrl.returnInstead = new(StringComparer.Ordinal)
+        {
+            [LevelRewardScreenCtrl.ScreenId] = GameManager.GameScreenId,
+            [GameManager.ExtraWordsScreenId] = GameManager.GameScreenId,
+        };
         var flyLayer = LayoutNodes.Fill("Fly Layer", flyParent);
         var rewards = RewardArt.Of(art);
         var icon = (int)D.CounterIconSize;
@@ -43,7 +51,26 @@ public static class TopBarBuilder
         var diamonds = diamondPill.AddComponent<DiamondManagerCtrl>();
         diamonds.diamondText = diamondText;
         Flight(diamonds, flyLayer, diamondMarker, rewards.Reward(RewardManagerCtrl.DiamondId, (int)D.FlyingIconSize, grey: false));
-        return new TopBarLayout(root, energy, coins, diamonds, diamondMarker.GetComponent<Image>()!, flyLayer);
+        var coinButton = OfferButton(coinPill, playSound, ctrl.OnGetCoinBtnClick);
+        var diamondButton = OfferButton(diamondPill, playSound, ctrl.OnGetGoldBtnClick);
+        return new TopBarLayout(root, energy, coins, diamonds, diamondMarker.GetComponent<Image>()!, flyLayer, ctrl, coinButton, diamondButton);
+    }
+
+    // The whole pill is the button: its face catches the press and dims while held.
+    private static Button OfferButton(Node pill, Action<string>? playSound, Action onClick)
+    {
+        var face = pill.Find("Face")!.GetComponent<Image>()!;
+        face.RaycastTarget = true;
+        var button = pill.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.PressedColor = ShellDesign.PressedTint;
+        button.PressedScale = ShellDesign.PressedScale;
+        button.OnClick.AddListener(() =>
+        {
+            playSound?.Invoke(ShellIds.ButtonClick);
+            onClick();
+        });
+        return button;
     }
 
     /// <summary>Shows the diamond counter as cash when the game state offers cash.</summary>
@@ -64,7 +91,7 @@ public static class TopBarBuilder
         var size = D.CounterSize;
         var x = (1 - slot) * (size.X + D.CounterSpacing);
         var pill = LayoutNodes.Box($"Counter {slot + 1}", parent, new Vector2(0.5f, 1f), new Vector2(x, -D.TopBarTop - (size.Y / 2f)), size);
-        PanelFace.Add(pill, art, D.CounterLook);
+        Themed.Image(PanelFace.Add(pill, art, D.CounterLook).Node, ThemeIds.CounterPill);
         marker = LayoutNodes.Box("Icon", pill, new Vector2(0f, 0.5f), new Vector2(D.CounterIconSize * 0.3f, 0f), new Vector2(D.CounterIconSize, D.CounterIconSize));
         var image = marker.AddComponent<Image>();
         image.Sprite = iconSprite;

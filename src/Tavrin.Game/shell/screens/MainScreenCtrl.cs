@@ -5,7 +5,8 @@ namespace Tavrin;
 
 /// <summary>
 /// The home screen "main": the play button naming the next level (hidden once every level is done), the
-/// cross-promotion button while there is a promoted app, and the share button. Main thread.
+/// cross-promotion button while there is a promoted app, the share button, and the cash button, which wiggles
+/// while the screen is up. Main thread.
 /// </summary>
 public sealed class MainScreenCtrl : Screen
 {
@@ -18,11 +19,22 @@ public sealed class MainScreenCtrl : Screen
     public Node? playButton;
     public Image? adImg;
     public Node? adButton;
+    public DollarButtonCtrl? dollarButtonCtrl;
 
     /// <summary>Turns downloaded picture bytes into a sprite; null when they are no picture.</summary>
     public Func<byte[], Sprite?>? decodePicture;
 
-    public override void OnShowing(object?[]? inData) => Refresh();
+    public override void OnShowing(object?[]? inData)
+    {
+        Refresh();
+        dollarButtonCtrl?.PlayDollarAni();
+    }
+
+    public override void Hide(bool back, bool immediate)
+    {
+        base.Hide(back, immediate);
+        dollarButtonCtrl?.StopDollarAni();
+    }
 
     /// <summary>The play button's text and visibility, and the promotion button.</summary>
     public void Refresh()
@@ -131,9 +143,6 @@ public sealed class MainScreenCtrl : Screen
         SDKManager.Diversion(promotions[0].packagename);
     }
 
-    /// <summary>
-    /// The share button's action. The share popup with its daily count is not part of the game yet, so the
-    /// button shares directly.
-    /// </summary>
-    public void ShowSharePop() => SDKManager.Share();
+    /// <summary>The share button's action: the popup "share" with the shares left today.</summary>
+    public void ShowSharePop() => PopupManager.Instance?.Show(SettingsDesign.SharePopupId, [GameManager.Instance?.CurrentCanShareTime ?? 0]);
 }

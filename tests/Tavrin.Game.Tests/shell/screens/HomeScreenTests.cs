@@ -22,7 +22,7 @@ public sealed class HomeScreenTests(ArtFixture fixture) : IClassFixture<ArtFixtu
 
     [Theory]
     [InlineData(false, 5, 4, ShellIds.GameScreen)]
-    [InlineData(false, 0, 0, ShellIds.HomeScreen)]
+    [InlineData(false, 0, 0, GameManager.EnergiesScreenId)]
     [InlineData(true, 0, 0, ShellIds.GameScreen)]
     public void A_fresh_level_costs_energy_and_one_in_progress_resumes_for_free(bool inProgress, int energy, int energyAfter, string screen)
     {
@@ -47,12 +47,13 @@ public sealed class HomeScreenTests(ArtFixture fixture) : IClassFixture<ArtFixtu
     }
 
     [Fact]
-    public void Without_a_promoted_app_the_promotion_button_is_hidden_and_share_copies_the_invitation()
+    public void Without_a_promoted_app_the_promotion_button_is_hidden_and_share_opens_the_share_popup()
     {
         var rig = new MainSceneRig(fixture.Art);
         Assert.False(rig.Layout.Home.Promotion.Node.ActiveSelf);
         rig.Tap(rig.Layout.Home.Share.Node);
-        Assert.StartsWith("Discover a great new word game!", rig.Host.Platform.GetClipboard(), StringComparison.Ordinal);
+        Assert.Equal([rig.Layout.Settings.Share.Popup], rig.Layout.Popups.activePopups);
+        Assert.Equal("", rig.Host.Platform.GetClipboard());
     }
 
     [Fact]
@@ -62,7 +63,29 @@ public sealed class HomeScreenTests(ArtFixture fixture) : IClassFixture<ArtFixtu
         GlobalValue.diversionDatas = [new DiversionData("""{"icon":"https://example.org/i.png","title":"T","body":"B","packagename":"org.example.words"}""")];
         rig.Layout.Home.Screen.Refresh();
         Assert.True(rig.Layout.Home.Promotion.Node.ActiveSelf);
+
+        // The foot row makes room for it in the frame's layout pass.
+        rig.Host.Step();
         rig.Tap(rig.Layout.Home.Promotion.Node);
         Assert.Equal(["https://play.google.com/store/apps/details?id=org.example.words"], rig.Host.Platform.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_cash_button_wiggles_while_home_is_up_and_the_coin_offer_stands_in_while_cash_is_hidden(bool trueUser)
+    {
+        var rig = new MainSceneRig(fixture.Art, trueUser: trueUser);
+        var cash = rig.Layout.Home.Cash;
+        Assert.Equal((trueUser, !trueUser), (cash.Button.Node.ActiveSelf, cash.CoinsOffer.ActiveSelf));
+        Assert.Equal(trueUser, cash.Ctrl.dollarAni is not null);
+
+        rig.Tap(rig.Layout.Home.Play.Node);
+        Assert.Null(cash.Ctrl.dollarAni);
+        Assert.Equal(0f, cash.Wiggle.LocalRotation);
+
+        rig.Layout.Screens.Home();
+        rig.Host.Step(40);
+        Assert.Equal(trueUser, cash.Ctrl.dollarAni is not null);
     }
 }

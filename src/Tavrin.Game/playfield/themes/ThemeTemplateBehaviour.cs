@@ -1,0 +1,26 @@
+using Tavrin.Engine;
+
+namespace Tavrin;
+
+/// <summary>Places a copy of the theme's template (its decoration, say) as a child, replacing the previous theme's copy.</summary>
+public sealed class ThemeTemplateBehaviour : ThemeBehaviour
+{
+    public Node? instantiatedObj;
+
+    public override ItemId.Type ItemType => ItemId.Type.Template;
+
+    public override void SetTheme(ThemeItem item)
+    {
+        instantiatedObj?.Destroy();
+        instantiatedObj = null;
+        if (item.template is null)
+        {
+            return;
+        }
+
+        // Templates wait inactive; the copy keeps its own rectangle inside this node and runs.
+        var copy = Node.Instantiate(item.template, Node);
+        copy.SetActive(true);
+        instantiatedObj = copy;
+    }
+}
