@@ -136,9 +136,9 @@ public static class DecorationBaker
     {
         (int W, int H, (float X, float Y, float R)[] Puffs)[] shapes =
         [
-            (380, 170, [(0.22f, 0.64f, 0.22f), (0.4f, 0.48f, 0.34f), (0.62f, 0.44f, 0.38f), (0.8f, 0.62f, 0.24f)]),
-            (300, 150, [(0.26f, 0.62f, 0.24f), (0.48f, 0.46f, 0.36f), (0.72f, 0.6f, 0.26f)]),
-            (460, 190, [(0.16f, 0.68f, 0.18f), (0.32f, 0.5f, 0.3f), (0.54f, 0.42f, 0.37f), (0.74f, 0.52f, 0.3f), (0.87f, 0.68f, 0.18f)]),
+            (520, 230, [(0.22f, 0.64f, 0.22f), (0.4f, 0.48f, 0.34f), (0.62f, 0.44f, 0.38f), (0.8f, 0.62f, 0.24f)]),
+            (420, 210, [(0.26f, 0.62f, 0.24f), (0.48f, 0.46f, 0.36f), (0.72f, 0.6f, 0.26f)]),
+            (640, 270, [(0.16f, 0.68f, 0.18f), (0.32f, 0.5f, 0.3f), (0.54f, 0.42f, 0.37f), (0.74f, 0.52f, 0.3f), (0.87f, 0.68f, 0.18f)]),
         ];
         var clouds = new List<Sprite>();
         foreach (var (w, h, puffs) in shapes)
@@ -159,7 +159,7 @@ public static class DecorationBaker
                 {
                     IsAntialias = true,
                     Shader = SKShader.CreateLinearGradient(new SKPoint(0, h * 0.2f), new SKPoint(0, h * 0.9f), [SKColors.White, new SKColor(214, 226, 240)], SKShaderTileMode.Clamp),
-                    MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3f),
+                    MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f),
                 };
                 canvas.DrawPath(outline, fill);
             }));

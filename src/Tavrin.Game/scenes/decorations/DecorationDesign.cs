@@ -80,7 +80,7 @@ public static class DecorationDesign
 
     /// <summary>A few clouds drifting slowly left; a crossing takes over a minute, so they never pull the eye.</summary>
     public static readonly CloudsDesign Clouds = new(
-        SpawnRate: 8f,
+        SpawnRate: 5f,
         MinDuration: 60f,
         MaxDuration: 90f,
         Tint: Color.White.WithAlpha(0.55f));

@@ -13,16 +13,19 @@ public static class ShippedThemes
 
     public static IReadOnlyList<ThemeDesign> All { get; } =
     [
-        new("Lagoon", PlayfieldLook.Default, IsLocked: false, CoinsToUnlock: 0, Decoration: (art, parent) => Place(DecorationTemplates.Bubbles(art, Canvas), parent)),
-        new("Midnight", Midnight, IsLocked: true, CoinsToUnlock: 300, Decoration: (art, parent) => Place(DecorationTemplates.Stars(art, Canvas), parent)),
+        new("Lagoon", PlayfieldLook.Default, IsLocked: false, CoinsToUnlock: 0, Decoration: (art, parent) => Place(DecorationTemplates.Layered(Canvas, DecorationTemplates.Circles(art, Canvas), DecorationTemplates.Bubbles(art, Canvas)), parent)),
+        new("Midnight", Midnight, IsLocked: true, CoinsToUnlock: 300, Decoration: (art, parent) => Place(DecorationTemplates.Layered(Canvas, DecorationTemplates.Stars(art, Canvas), DecorationTemplates.Connections(art, Canvas)), parent)),
         new("Maple", Maple, IsLocked: true, CoinsToUnlock: 500, Decoration: (art, parent) => Place(DecorationTemplates.Leaves(art, Canvas), parent)),
         new("Frost", Frost, IsLocked: true, CoinsToUnlock: 500, Decoration: (art, parent) => Place(DecorationTemplates.Snow(art, Canvas), parent)),
-        new("Rainforest", Rainforest, IsLocked: true, CoinsToUnlock: 800, Decoration: (art, parent) => Place(DecorationTemplates.Rain(art, Canvas), parent)),
+        new("Rainforest", Rainforest, IsLocked: true, CoinsToUnlock: 800, Decoration: (art, parent) => Place(DecorationTemplates.Layered(Canvas, DecorationTemplates.Rain(art, Canvas), DecorationTemplates.RainDrops(art, Canvas)), parent)),
         new("Dusk", Dusk, IsLocked: true, CoinsToUnlock: 1000, Decoration: (art, parent) => Place(DecorationTemplates.Clouds(art, Canvas), parent)),
         new(HighContrastName, HighContrast, IsLocked: false, CoinsToUnlock: 0, Decoration: (art, parent) => Place(DecorationTemplates.PhaseBars(art, Canvas), parent)),
     ];
 
-    /// <summary>Decorations cover the whole portrait canvas, behind every screen's content.</summary>
+    /// <summary>
+    /// Decorations cover the whole portrait canvas, behind every screen's content. Lagoon's circles are light
+    /// through water, Midnight's joined dots are constellations, Rainforest's drops run down a pane under the rain.
+    /// </summary>
     private static System.Numerics.Vector2 Canvas => World.ReferenceCanvasSize;
 
     /// <summary>

@@ -13,7 +13,7 @@ public class DecorationTemplateTests(ArtFixture fixture) : IClassFixture<ArtFixt
         { "RainDrops", 400 },
         { "Bubbles", 80 },
         { "Leaves", 60 },
-        { "Clouds", 25 },
+        { "Clouds", 30 },
         { "Stars", 50 },
         { "Circles", 50 },
         { "PhaseBars", 100 },

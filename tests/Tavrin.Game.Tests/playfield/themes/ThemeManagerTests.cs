@@ -7,6 +7,12 @@ public sealed class ThemeManagerTests(ArtFixture fixture) : IClassFixture<ArtFix
 {
     private readonly string dataDir = Directory.CreateTempSubdirectory("tavrin-themes-").FullName;
 
+#if DEBUG
+    private const bool DevelopmentBuild = true;
+#else
+    private const bool DevelopmentBuild = false;
+#endif
+
     private string SavePath => Path.Combine(dataDir, "save.json");
 
     public void Dispose() => Directory.Delete(dataDir, recursive: true);
@@ -77,13 +83,9 @@ public sealed class ThemeManagerTests(ArtFixture fixture) : IClassFixture<ArtFix
 
         rig.Manager.debugUnlockAllThemes = unlockAll;
 
-#if DEBUG
-        Assert.Equal(expected, rig.Manager.IsThemeLocked(theme));
-        Assert.Equal(expected, rig.Manager.IsThemeLocked(1));
-#else
         // Release builds ignore the development switch.
-        Assert.Equal(isLocked && !bought, rig.Manager.IsThemeLocked(theme));
-#endif
+        Assert.Equal(DevelopmentBuild ? expected : isLocked && !bought, rig.Manager.IsThemeLocked(theme));
+        Assert.Equal(DevelopmentBuild ? expected : isLocked && !bought, rig.Manager.IsThemeLocked(1));
     }
 
     [Fact]

@@ -31,6 +31,9 @@ public sealed class ThemeScreenTests(ArtFixture fixture) : IClassFixture<ArtFixt
 
     private static ThemeManager Themes => ThemeManager.Instance!;
 
+    private static Node Decoration(int theme) =>
+        Themes.Themes[theme].themeItems[Themes.ids.FindIndex(slot => slot.id == ThemeIds.Decoration)].template!;
+
     private static void AssertRowSelected(MainSceneRig rig, int selected)
     {
         foreach (var index in Enumerable.Range(0, Themes.Themes.Count))
@@ -175,11 +178,12 @@ public sealed class ThemeScreenTests(ArtFixture fixture) : IClassFixture<ArtFixt
 
         var running = Assert.Single(holders, holder => holder.Node.ActiveInHierarchy);
         Assert.Same(rig.Layout.Themes.Screen.Node, running.Node.Parent);
-        Assert.Equal("Decoration Bubbles", running.instantiatedObj!.Name);
+        Assert.Equal(Decoration(0).Name, running.instantiatedObj!.Name);
 
         Themes.SetActiveTheme(3);
         rig.Host.Step();
-        Assert.Equal("Decoration Snow", running.instantiatedObj!.Name);
+        Assert.Equal(Decoration(3).Name, running.instantiatedObj!.Name);
+        Assert.NotEqual(Decoration(0).Name, Decoration(3).Name);
         Assert.Single(running.Node.Children, child => !child.IsDestroyed);
     }
 }
