@@ -144,5 +144,5 @@ public sealed class MainScreenCtrl : Screen
     }
 
     /// <summary>The share button's action: the popup "share" with the shares left today.</summary>
-    public void ShowSharePop() => PopupManager.Instance?.Show(SettingsDesign.SharePopupId, [GameManager.Instance?.CurrentCanShareTime ?? 0]);
+    public void ShowSharePop() => PopupManager.Instance?.Show(SettingsPopupCtrl.SharePopupId, [GameManager.Instance?.CurrentCanShareTime ?? 0]);
 }
