@@ -59,6 +59,8 @@ public sealed class SoakFigures
 
     public SortedDictionary<string, int> Ads { get; } = new(StringComparer.Ordinal);
 
+    public SortedDictionary<string, int> Themes { get; } = new(StringComparer.Ordinal);
+
     public SortedDictionary<string, int> Buttons { get; } = new(StringComparer.Ordinal);
 
     public bool Clean => Exceptions == 0 && ErrorLines == 0 && FailedChecks == 0;
@@ -93,6 +95,7 @@ public sealed class SoakFigures
         Table(s, "swipes", Swipes);
         Table(s, "hint presses", Hints);
         Table(s, "ads", Ads);
+        Table(s, "themes switched to", Themes);
         Table(s, "buttons pressed", Buttons);
         if (Faults.Count > 0)
         {

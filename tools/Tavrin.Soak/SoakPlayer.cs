@@ -6,7 +6,7 @@ namespace Tavrin.Soak;
 /// <summary>
 /// A seeded random player. Each action is a short plan of input that yields how many frames to run before its
 /// next step: presses and drags at random points and on the buttons that can be hit now, swipes along runs of
-/// the board (new words, found words, extra words, no words), the back key, the hint and shuffle buttons,
+/// the board (new words, found words, extra words, no words), the back key, the hint and shuffle buttons, theme switches,
 /// screens and popups opened directly, typing, scrolling, the wall clock jumping ahead, and rewarded videos and
 /// interstitials closed early or late. Everything it touches is found in the running scene. Main thread.
 /// </summary>
@@ -72,6 +72,7 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
             ("open popup", 4, OpenPopup),
             ("rewarded video", 3, RewardedVideo),
             ("interstitial", 2, Interstitial),
+            ("theme switch", 3, ThemeSwitch),
             ("scroll", 2, Scroll),
             ("type", 1, TypeKeys),
             ("idle", 4, Idle),
@@ -456,6 +457,20 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
                 yield return frames;
             }
         }
+    }
+
+    // Any shipped theme, locked or not, as the theme list would put it on once bought.
+    private IEnumerable<int> ThemeSwitch()
+    {
+        if (ThemeManager.Instance is not { Themes.Count: > 0 } themes)
+        {
+            return Idle();
+        }
+
+        var index = random.Next(themes.Themes.Count);
+        figures.Count(figures.Themes, themes.Themes[index].name);
+        themes.SetActiveTheme(index);
+        return Idle(1, 90);
     }
 
     private IEnumerable<int> Scroll()
