@@ -29,29 +29,42 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
     private int nextScreen;
     private int nextPopup;
 
+    private const string TourStopEnd = "back key";
     private readonly Queue<(string Name, Func<IEnumerable<int>> Plan)> tour = new();
+    private int sinceTourStop;
 
     /// <summary>
-    /// Once the main scene is up: every screen and then every popup it registers is opened directly in turn, each
-    /// followed by a few random actions there, before the actions are all drawn at random.
+    /// Once the main scene is up: each of <paramref name="screenIds"/> and then of <paramref name="popupIds"/> is
+    /// opened directly in turn, followed by a press of one of the buttons then on show and the back key; two actions
+    /// drawn at random come between one stop and the next.
     /// </summary>
-    public void QueueTour(int screens, int popups)
+    public void QueueTour(IEnumerable<string> screenIds, IEnumerable<string> popupIds)
     {
-        for (var i = 0; i < screens + popups; i++)
+        foreach (var id in screenIds)
         {
-            tour.Enqueue(i < screens ? ("open screen", OpenScreen) : ("open popup", OpenPopup));
-            for (var j = 0; j < 3; j++)
-            {
-                tour.Enqueue(("tap button", TapButton));
-            }
+            QueueStop("open screen", () => OpenScreen(id));
         }
+
+        foreach (var id in popupIds)
+        {
+            QueueStop("open popup", () => OpenPopup(id));
+        }
+    }
+
+    private void QueueStop(string name, Func<IEnumerable<int>> open)
+    {
+        tour.Enqueue((name, open));
+        tour.Enqueue(("tap button", TapButton));
+        tour.Enqueue((TourStopEnd, BackKey));
     }
 
     /// <summary>The plan of the next action: the tour's while it lasts, then one chosen by weight.</summary>
     public IEnumerable<int> Next()
     {
-        if (tour.TryDequeue(out var toured))
+        // The tour's stops come between the player's own actions, so play goes on while every view is reached.
+        if (sinceTourStop++ >= 2 && tour.TryDequeue(out var toured))
         {
+            sinceTourStop = toured.Name == TourStopEnd ? 0 : sinceTourStop;
             Count(toured.Name);
             return toured.Plan();
         }
@@ -78,11 +91,21 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
             ("idle", 4, Idle),
             ("clock jump", 1, ClockJump),
         ];
-        // A player on the game screen mostly plays: there a third of the actions are swipes, over the weights.
-        if (ScreenManager.Instance?.CurrentScreenId == GameController.GameScreenId && random.Next(3) == 0)
+        // A player mostly plays: on the game screen a third of the actions are swipes, and on the home screen a
+        // third are presses of the play button, over the weights.
+        var screen = ScreenManager.Instance?.CurrentScreenId;
+        if (screen == GameController.GameScreenId && random.Next(3) == 0)
         {
             Count("swipe board");
             return SwipeBoard();
+        }
+
+        if (screen == ScreenManager.Instance?.HomeScreenId && random.Next(3) == 0
+            && world.FindComponent<MainScreenCtrl>()?.playButton?.GetComponent<Button>() is { } play && play.IsInteractable() && IsHitAtCentre(play.Node))
+        {
+            Count("tap button");
+            Pressing(play.Node);
+            return Click(Inside(play.Node), 1).Append(random.Next(0, 40));
         }
 
         var pick = random.Next(actions.Sum(a => a.Weight));
@@ -182,7 +205,36 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
         }
 
         buttons.Clear();
-        return hittable.Count == 0 ? null : hittable[random.Next(hittable.Count)];
+        if (hittable.Count == 0)
+        {
+            return null;
+        }
+
+        // Mostly what the screen or the newest popup offers; now and then the shared top bar and back arrow.
+        var front = PopupManager.Instance?.activePopups is [.., var newest] ? newest.Node : ScreenManager.Instance?.currentScreen?.Node;
+        if (front is not null && random.Next(4) != 0)
+        {
+            var own = hittable.FindAll(b => IsUnder(b.Node, front));
+            if (own.Count > 0)
+            {
+                return own[random.Next(own.Count)];
+            }
+        }
+
+        return hittable[random.Next(hittable.Count)];
+    }
+
+    private static bool IsUnder(Node node, Node ancestor)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // The front-most target under the node's centre is the node or one of its children: nothing covers it.
@@ -194,15 +246,7 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
             return false;
         }
 
-        for (var hit = world.Input.Raycast(bounds.Center); hit is not null; hit = hit.Parent)
-        {
-            if (hit == node)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        return world.Input.Raycast(bounds.Center) is { } hit && IsUnder(hit, node);
     }
 
     private IEnumerable<int> PressAnywhere()
@@ -344,7 +388,16 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
             return Idle();
         }
 
-        var id = screens.screens[nextScreen++ % screens.screens.Count].Id;
+        return OpenScreen(screens.screens[nextScreen++ % screens.screens.Count].Id);
+    }
+
+    private IEnumerable<int> OpenScreen(string id)
+    {
+        if (ScreenManager.Instance is not { } screens)
+        {
+            return Idle();
+        }
+
         var data = OpenData.For(id, screens.CurrentScreenId, random);
         trace?.WriteLine($"  opening screen \"{id}\"");
         if (data is null && random.Next(2) == 0)
@@ -366,7 +419,16 @@ public sealed class SoakPlayer(GameHost host, Random random, SoakClock clock, So
             return Idle();
         }
 
-        var id = popups.popupInfos[nextPopup++ % popups.popupInfos.Count].popupId;
+        return OpenPopup(popups.popupInfos[nextPopup++ % popups.popupInfos.Count].popupId);
+    }
+
+    private IEnumerable<int> OpenPopup(string id)
+    {
+        if (PopupManager.Instance is not { } popups)
+        {
+            return Idle();
+        }
+
         trace?.WriteLine($"  opening popup \"{id}\"");
         popups.Show(id, OpenData.For(id, ScreenManager.Instance?.CurrentScreenId ?? "", random));
         return Idle(10, 60);

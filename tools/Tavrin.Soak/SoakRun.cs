@@ -234,7 +234,8 @@ public sealed class SoakRun
         }
 
         figures.Count(figures.Screens, screens.CurrentScreenId);
-        player!.QueueTour(screens.screens.Count, PopupManager.Instance?.popupInfos.Count ?? 0);
+        // A start after a quit tours only what the earlier ones did not reach.
+        player!.QueueTour(figures.Screens.Where(s => s.Value == 0).Select(s => s.Key).ToList(), figures.Popups.Where(p => p.Value == 0).Select(p => p.Key).ToList());
         screens.OnShowingScreen += id => figures.Count(figures.Screens, id);
         game.OnExtraWordFound += () => figures.ExtraWordsFound++;
     }
