@@ -14,8 +14,9 @@ public sealed class SoakTests : IDisposable
     // Two and a half times still catches a node left behind per word, popup or level.
     private const double NodeGrowthAllowed = 2.5;
 
-    // The largest board, word list and level list hold a few dozen items each.
-    private const int LargestPool = 100;
+    // The largest board, word list and level list hold a few dozen items each; the slow rain's trail drops, the
+    // largest pool, settle at about 170 in 100,000-frame runs.
+    private const int LargestPool = 250;
 
     private readonly string root = Directory.CreateTempSubdirectory("tavrin-soak-").FullName;
 
