@@ -11,6 +11,13 @@ public abstract class MeshGraphic : Graphic
     private TriangleMesh canvas = new();
     private bool dirty = true;
 
+    /// <summary>Makes room for a mesh of <paramref name="vertices"/> vertices up front (a pooled graphic first drawn in play then allocates nothing).</summary>
+    protected void ReserveMesh(int vertices)
+    {
+        local.Reserve(vertices);
+        canvas.Reserve(vertices);
+    }
+
     /// <summary>The mesh is rebuilt before it is next drawn.</summary>
     protected void SetMeshDirty() => dirty = true;
 

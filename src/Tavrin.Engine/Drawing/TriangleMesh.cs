@@ -19,6 +19,16 @@ public sealed class TriangleMesh
 
     public void Clear() => Count = 0;
 
+    /// <summary>Makes room for <paramref name="vertices"/> vertices now, so filling that many later allocates nothing.</summary>
+    public void Reserve(int vertices)
+    {
+        if (vertices > positions.Length)
+        {
+            Array.Resize(ref positions, vertices);
+            Array.Resize(ref coverage, vertices);
+        }
+    }
+
     public void AddTriangle(Vector2 a, float coverageA, Vector2 b, float coverageB, Vector2 c, float coverageC)
     {
         if (Count + 3 > positions.Length)

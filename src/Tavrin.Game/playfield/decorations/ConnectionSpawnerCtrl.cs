@@ -18,13 +18,19 @@ public sealed class ConnectionSpawnerCtrl : ObjectSpawner
 
     /// <summary>An inactive node carrying a <see cref="UILine"/>: what each line copies.</summary>
     public Node? lineTemplate;
+
+    /// <summary>Lines made when the spawner starts, so a cluster of dots in play makes none (0: made as needed).</summary>
+    public int initialLineCount;
     public ObjectPool? uiLinePool;
 
-    /// <summary>Every dot ever made, in creation order, flying or idle.</summary>
+    /// <summary>Every dot ever made (also those made up front), in creation order, flying or idle.</summary>
     public List<SpawnObject> spawnedObjs = [];
 
     /// <summary>The line of each joined pair (i, j) of <see cref="spawnedObjs"/>, i &lt; j.</summary>
     public Dictionary<(int, int), UILine> activeUiLines = [];
+
+    // Whether pair (i, j), i < j, has a line, at j (j − 1) / 2 + i: far pairs are passed over without a look-up.
+    private bool[] joined = [];
 
     protected override void Start()
     {
@@ -34,7 +40,16 @@ public sealed class ConnectionSpawnerCtrl : ObjectSpawner
             throw new InvalidOperationException($"Connection spawner \"{Node.Name}\" needs a line template.");
         }
 
-        uiLinePool = new ObjectPool(lineTemplate, 0, Node, PoolBehaviour.Transparent);
+        // Lines wait and draw in a layer of their own behind the dots, in the spawner's frame.
+        var lines = new Node("Lines", Node);
+        lines.StretchToParent();
+        lines.SetAsFirstSibling();
+        uiLinePool = new ObjectPool(lineTemplate, initialLineCount, lines, PoolBehaviour.Transparent);
+        activeUiLines.EnsureCapacity(initialLineCount);
+        foreach (var made in spawnObjectPool!.poolObjects)
+        {
+            spawnedObjs.Add(made.GetComponent<SpawnObject>()!);
+        }
     }
 
     public override void SpawnObject()
@@ -50,32 +65,49 @@ public sealed class ConnectionSpawnerCtrl : ObjectSpawner
 
     protected override void LateUpdate()
     {
-        var span = dotLineThreshold1 - dotLineThreshold2;
-        for (var i = 0; i < spawnedObjs.Count; i++)
+        var n = spawnedObjs.Count;
+        if (joined.Length < n * (n - 1) / 2)
         {
-            var a = spawnedObjs[i];
-            var pa = a.Node.AnchoredPosition;
-            for (var j = i + 1; j < spawnedObjs.Count; j++)
+            // Grows only when a dot is made, never during steady play.
+            Array.Resize(ref joined, n * (n - 1) / 2);
+        }
+
+        var span = dotLineThreshold1 - dotLineThreshold2;
+        var reach = dotLineThreshold1 * dotLineThreshold1;
+        for (var j = 1; j < n; j++)
+        {
+            var b = spawnedObjs[j];
+            var pb = b.Node.AnchoredPosition;
+            var bOut = b.IsOut;
+            var row = j * (j - 1) / 2;
+            for (var i = 0; i < j; i++)
             {
-                var b = spawnedObjs[j];
-                var pb = b.Node.AnchoredPosition;
-                var d = Vector2.Distance(pa, pb);
-                var key = (i, j);
-                if (d < dotLineThreshold1)
+                var a = spawnedObjs[i];
+                var squared = Vector2.DistanceSquared(a.Node.AnchoredPosition, pb);
+
+                // An idle dot is invisible, so its lines would be too: they go back to the pool instead.
+                if (squared < reach && bOut && a.IsOut)
                 {
+                    var key = (i, j);
                     if (!activeUiLines.TryGetValue(key, out var line))
                     {
                         line = uiLinePool!.GetObject<UILine>();
                         activeUiLines[key] = line;
+                        joined[row + i] = true;
                     }
 
+                    var d = MathF.Sqrt(squared);
                     var strength = span > 0f ? (dotLineThreshold1 - d) / span : 1f;
                     line.Color = line.Color with { A = Math.Clamp(strength * a.CG.Alpha * b.CG.Alpha, 0f, 1f) };
-                    Join(line, pa, pb);
+                    Join(line, a.Node.AnchoredPosition, pb);
                 }
-                else if (activeUiLines.Remove(key, out var gone))
+                else if (joined[row + i])
                 {
-                    ObjectPool.ReturnObjectToPool(gone.Node);
+                    joined[row + i] = false;
+                    if (activeUiLines.Remove((i, j), out var gone))
+                    {
+                        ObjectPool.ReturnObjectToPool(gone.Node);
+                    }
                 }
             }
         }

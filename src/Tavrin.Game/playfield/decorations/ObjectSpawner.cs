@@ -16,6 +16,9 @@ public class ObjectSpawner : UiBehaviour
     /// <summary>Seconds between spawns.</summary>
     public float spawnRate = 1f;
 
+    /// <summary>Objects made when the spawner starts, so a busy moment in play makes none (0: made as needed).</summary>
+    public int initialPoolSize;
+
     public ObjectPool? spawnObjectPool;
     public float timer;
 
@@ -32,7 +35,7 @@ public class ObjectSpawner : UiBehaviour
             throw new InvalidOperationException($"Spawner \"{Node.Name}\" needs a spawn template.");
         }
 
-        spawnObjectPool = new ObjectPool(spawnTemplate, 0, Node, PoolBehaviour.Transparent);
+        spawnObjectPool = new ObjectPool(spawnTemplate, initialPoolSize, Node, PoolBehaviour.Transparent);
     }
 
     protected override void Update()

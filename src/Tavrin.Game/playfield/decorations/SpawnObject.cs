@@ -14,9 +14,13 @@ public class SpawnObject : UiBehaviour
     public ObjectSpawner? spawner;
 
     private Action<Node>? dieWhenDone;
+    private PoolObject? poolObject;
 
     /// <summary>The spawner's rectangle: positions are anchored positions in it, origin at its centre.</summary>
     public Node ParentRectT => spawner?.Node ?? Node.Parent ?? Node;
+
+    /// <summary>Handed out by its pool and not back yet (false while idle).</summary>
+    public bool IsOut => (poolObject ??= GetComponent<PoolObject>()) is { isInPool: false };
 
     /// <summary>Width and height of the spawner's rectangle.</summary>
     protected Vector2 Area => ParentRectT.Size;

@@ -19,6 +19,16 @@ public sealed class UILine : MeshGraphic
 
     public List<Vector2> LinePoints => linePoints;
 
+    /// <summary>Room for a two-point line made now: lines are pooled and first drawn in play.</summary>
+    protected override void Awake()
+    {
+        ReserveMesh(StraightLineVertices);
+        linePoints.Capacity = Math.Max(linePoints.Capacity, 2);
+    }
+
+    // Two half strips with their soft rims per side, and two round ends of a triangle and a rim quad per piece.
+    private int StraightLineVertices => (2 * 2 * 6) + (2 * Math.Max(1, lineRoundness) * 9);
+
     /// <summary>Copies <paramref name="points"/> in and redraws.</summary>
     public void SetPoints(IReadOnlyList<Vector2> points)
     {

@@ -11,6 +11,8 @@ public sealed class ThemeTemplateBehaviour : ThemeBehaviour
 
     public override void SetTheme(ThemeItem item)
     {
+        // A destroyed node still runs to the end of the frame but can no longer find or add components; deactivated, it runs no more.
+        instantiatedObj?.SetActive(false);
         instantiatedObj?.Destroy();
         instantiatedObj = null;
         if (item.template is null)

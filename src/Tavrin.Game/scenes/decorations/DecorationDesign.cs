@@ -123,11 +123,15 @@ public static class DecorationDesign
         Speed: 45f,
         FadeDuration: 1.2f,
         DotSize: 30f,
-        // Lines appear at 260 units and are at full strength from 90 units in.
-        LineThreshold1: 260f,
-        LineThreshold2: 90f,
+        // Lines appear at 200 units and are at full strength from 70 units in: a few small clusters, not a web.
+        LineThreshold1: 200f,
+        LineThreshold2: 70f,
         LineThickness: 5f,
-        LineRoundness: 6,
+        LineRoundness: 4,
+        // Made when the decoration starts (a theme switch), so no cluster of dots in play makes any: more dots
+        // than a crossing's worth of spawns and more lines than the closest moments of a long run have joined.
+        InitialDots: 64,
+        InitialLines: 96,
         DotTint: Color.White.WithAlpha(0.8f),
         LineTint: Color.White.WithAlpha(0.5f));
 
@@ -156,4 +160,4 @@ public sealed record CirclesDesign(float SpawnRate, Color Color1, Color Color2, 
 
 public sealed record PhaseBarsDesign(float SpawnRate, float BarHeight, float MinWidth, float MaxWidth, float MinSpeed, float MaxSpeed, float Spacing, float LeftYOffset, IReadOnlyList<Color> Colors, float PhaseDuration, float StayDuration);
 
-public sealed record ConnectionsDesign(float SpawnRate, float Speed, float FadeDuration, float DotSize, float LineThreshold1, float LineThreshold2, float LineThickness, int LineRoundness, Color DotTint, Color LineTint);
+public sealed record ConnectionsDesign(float SpawnRate, float Speed, float FadeDuration, float DotSize, float LineThreshold1, float LineThreshold2, float LineThickness, int LineRoundness, int InitialDots, int InitialLines, Color DotTint, Color LineTint);

@@ -199,6 +199,8 @@ public static class DecorationTemplates
         var (root, spawner) = Root<ConnectionSpawnerCtrl>("Connections", size, d.SpawnRate);
         spawner.dotLineThreshold1 = d.LineThreshold1;
         spawner.dotLineThreshold2 = d.LineThreshold2;
+        spawner.initialPoolSize = d.InitialDots;
+        spawner.initialLineCount = d.InitialLines;
         var dot = Picture("Dot", root, DecorationArt.For(art).Dot, d.DotTint);
         dot.SizeDelta = new Vector2(d.DotSize, d.DotSize);
         var ctrl = dot.AddComponent<DotImageCtrl>();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavrin.Engine;
 
 namespace Tavrin;
@@ -49,7 +50,7 @@ public sealed class ToggleSlider : UiBehaviour, IPointerDownHandler, IBeginDragH
 
         UIAnimation.DestroyAllAnimations(handle);
         isHandleAnimating = false;
-        handle.AnchoredPosition = new System.Numerics.Vector2(x, 0f);
+        handle.AnchoredPosition = new Vector2(x, 0f);
         RefreshLook();
     }
 
@@ -76,7 +77,7 @@ public sealed class ToggleSlider : UiBehaviour, IPointerDownHandler, IBeginDragH
     {
         if (isHandleMoving && handle is not null)
         {
-            handle.AnchoredPosition = new System.Numerics.Vector2(PointerX(eventData), 0f);
+            handle.AnchoredPosition = new Vector2(PointerX(eventData), 0f);
         }
     }
 
@@ -111,7 +112,7 @@ public sealed class ToggleSlider : UiBehaviour, IPointerDownHandler, IBeginDragH
         isHandleMoving = false;
         if (handle is not null)
         {
-            handle.AnchoredPosition = new System.Numerics.Vector2(SideX(IsOn), 0f);
+            handle.AnchoredPosition = new Vector2(SideX(IsOn), 0f);
         }
     }
 
@@ -136,7 +137,7 @@ public sealed class ToggleSlider : UiBehaviour, IPointerDownHandler, IBeginDragH
     {
         if (handleAnimSpeed <= 0f)
         {
-            handle!.AnchoredPosition = new System.Numerics.Vector2(x, 0f);
+            handle!.AnchoredPosition = new Vector2(x, 0f);
             RefreshLook();
             return;
         }

@@ -12,6 +12,7 @@ public class ConnectionLineTests(ArtFixture fixture) : IClassFixture<ArtFixture>
         {
             var spawner = t.GetComponent<ConnectionSpawnerCtrl>()!;
             (spawner.dotLineThreshold1, spawner.dotLineThreshold2) = (260f, 90f);
+            (spawner.initialPoolSize, spawner.initialLineCount) = (0, 0);
             spawner.spawnRate = 1000f;
         });
         var spawner = rig.Spawner<ConnectionSpawnerCtrl>();
@@ -80,5 +81,38 @@ public class ConnectionLineTests(ArtFixture fixture) : IClassFixture<ArtFixture>
         host.Step();
         Assert.Same(line, Assert.Single(spawner.activeUiLines).Value);
         Assert.Single(spawner.uiLinePool!.poolObjects);
+    }
+
+    [Fact]
+    public void DotsMadeUpFrontAreListedAndIdleDotsAreNeverJoined()
+    {
+        var rig = new DecorationRig(fixture.Art, "Connections", adjust: t => t.GetComponent<ConnectionSpawnerCtrl>()!.spawnRate = 1000f);
+        var spawner = rig.Spawner<ConnectionSpawnerCtrl>();
+        rig.Host.Step();
+        var design = DecorationDesign.Connections;
+        Assert.Equal(design.InitialDots, spawner.spawnedObjs.Count);
+        Assert.Equal(design.InitialLines, spawner.uiLinePool!.poolObjects.Count);
+
+        // One dot flies; the idle ones all wait at the same spot, well within reach of each other.
+        Assert.Single(spawner.spawnedObjs, d => d.IsOut);
+        rig.Host.Step(10);
+        Assert.Empty(spawner.activeUiLines);
+
+        // A second dot near the first is joined; the idle ones still are not.
+        spawner.SpawnObject();
+        var flying = spawner.spawnedObjs.Where(d => d.IsOut).ToArray();
+        Assert.Equal(2, flying.Length);
+        foreach (var dot in flying)
+        {
+            UIAnimation.DestroyAllAnimations(dot.Node);
+            dot.CG.Alpha = 1f;
+        }
+
+        flying[0].Node.AnchoredPosition = new Vector2(300f, 300f);
+        flying[1].Node.AnchoredPosition = new Vector2(330f, 300f);
+        rig.Host.Step();
+        var pair = Assert.Single(spawner.activeUiLines).Key;
+        Assert.Equal((spawner.spawnedObjs.IndexOf(flying[0]), spawner.spawnedObjs.IndexOf(flying[1])), pair);
+        Assert.Equal(spawner.initialLineCount, spawner.uiLinePool.poolObjects.Count);
     }
 }

@@ -142,4 +142,45 @@ public sealed class ThemeListenerTests(ArtFixture fixture) : IClassFixture<ArtFi
         Assert.DoesNotContain(listeners.Decoration.Node.Children, child => !child.IsDestroyed);
         Assert.Equal(ShippedThemes.All[1].Look.NormalLetter, listeners.Letters.Color);
     }
+
+    [Fact]
+    public void Switching_in_the_frame_a_decoration_spawns_leaves_nothing_running_on_the_old_copy()
+    {
+        // Every theme's decoration spawns on every frame, so each switch lands while one is due.
+        IReadOnlyList<ThemeDesign> designs = [.. ShippedThemes.All.Select(design => design with
+        {
+            Decoration = (art, parent) =>
+            {
+                var template = design.Decoration!(art, parent);
+                var spawners = new List<ObjectSpawner>();
+                template.GetComponentsInChildren(spawners, includeInactive: true);
+                foreach (var spawner in spawners)
+                {
+                    spawner.spawnRate = 0f;
+                }
+
+                return template;
+            },
+        })];
+        var rig = ThemeRig.Create(fixture.Art, dataDir, designs);
+        var faults = new List<string>();
+        rig.Host.World.Log.MessageLogged += (message, _, kind) =>
+        {
+            if (kind is LogKind.Error or LogKind.Exception)
+            {
+                faults.Add(message);
+            }
+        };
+        var decoration = Build(rig.Host.Root).Decoration;
+        rig.Host.Step(30);
+
+        for (var i = 1; i <= 28; i++)
+        {
+            rig.Manager.SetActiveTheme(i % designs.Count);
+            rig.Host.Step(1 + (i % 3));
+        }
+
+        Assert.Empty(faults);
+        Assert.Single(decoration.Node.Children, child => !child.IsDestroyed);
+    }
 }
