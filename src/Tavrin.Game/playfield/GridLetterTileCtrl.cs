@@ -8,7 +8,7 @@ namespace Tavrin;
 /// selection (pulse), wrong words (shake), words found before (twist), removal (fade) and moving (slide).
 /// Its animations are kept on the tile and reused, so moving tiles allocates nothing once warm.
 /// The looks come from the active theme, by the six theme ids the layout code sets; the tile registers as a
-/// theme listener on its first <see cref="Setup"/> and shows a new theme from its next change of look. Main thread only.
+/// theme listener on its first <see cref="Setup"/> and shows a new theme at once. Main thread only.
 /// </summary>
 public sealed class GridLetterTileCtrl : LetterTile, IThemeBehaviour
 {
@@ -104,11 +104,15 @@ public sealed class GridLetterTileCtrl : LetterTile, IThemeBehaviour
         SetSprites();
     }
 
-    /// <summary>Re-reads the six theme values; they show from the tile's next change of look.</summary>
+    /// <summary>
+    /// Re-reads the six theme values and shows the current look in them at once, so a board seen again after a
+    /// switch is not left half in the old theme until each tile is touched.
+    /// </summary>
     public void NotifyThemeChanged()
     {
         SetColors();
         SetSprites();
+        ApplyLook();
     }
 
     public void SetColors()

@@ -46,7 +46,7 @@ public sealed class CloudImageCtrl : SpawnObject
 
     protected override void Update()
     {
-        if (fadingOut)
+        if (IsDestroyed || fadingOut)
         {
             return;
         }

@@ -65,6 +65,12 @@ public sealed class ConnectionSpawnerCtrl : ObjectSpawner
 
     protected override void LateUpdate()
     {
+        // On its way out (its copy destroyed this frame) it can no longer find or add components: it does nothing more.
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         var n = spawnedObjs.Count;
         if (joined.Length < n * (n - 1) / 2)
         {

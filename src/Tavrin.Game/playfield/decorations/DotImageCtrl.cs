@@ -43,7 +43,7 @@ public sealed class DotImageCtrl : SpawnObject
 
     protected override void Update()
     {
-        if (fadingOut)
+        if (IsDestroyed || fadingOut)
         {
             return;
         }

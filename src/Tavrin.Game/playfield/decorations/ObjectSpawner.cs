@@ -40,6 +40,12 @@ public class ObjectSpawner : UiBehaviour
 
     protected override void Update()
     {
+        // On its way out (its copy destroyed this frame) it can no longer find or add components: it does nothing more.
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         timer -= RequireWorld.Time.DeltaTime;
         if (timer <= 0f)
         {

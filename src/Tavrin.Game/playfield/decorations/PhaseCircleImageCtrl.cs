@@ -69,7 +69,7 @@ public sealed class PhaseCircleImageCtrl : SpawnObject
 
     protected override void Update()
     {
-        if (!isMoving)
+        if (IsDestroyed || !isMoving)
         {
             return;
         }

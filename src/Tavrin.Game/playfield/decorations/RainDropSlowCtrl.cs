@@ -75,6 +75,12 @@ public sealed class RainDropSlowCtrl : SpawnObject
 
     protected override void Update()
     {
+        // On its way out (its copy destroyed this frame) it can no longer find or add components: it does nothing more.
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         var dt = RequireWorld.Time.DeltaTime;
         if (startDropping)
         {

@@ -49,6 +49,12 @@ public class SpawnObject : UiBehaviour
 
     protected void Fade(float from, float to, float duration, Action<Node>? then)
     {
+        // A listener may still run in the frame the decoration's copy is destroyed; a doomed node takes no group.
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         CG.Alpha = from;
         var fade = Keep(UIAnimation.Alpha(Node, from, to, duration));
         fade.OnAnimationFinished = then;

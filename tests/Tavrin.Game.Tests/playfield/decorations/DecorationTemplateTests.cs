@@ -58,6 +58,19 @@ public class DecorationTemplateTests(ArtFixture fixture) : IClassFixture<ArtFixt
     }
 
     [Theory]
+    [MemberData(nameof(DecorationRig.AllKinds), MemberType = typeof(DecorationRig))]
+    public void DestroyedWhileRunningItEndsQuietly(string kind)
+    {
+        // A theme switch destroys the copy in the middle of a frame; everything due that frame still runs.
+        var rig = new DecorationRig(fixture.Art, kind, adjust: t => t.GetComponent<ObjectSpawner>()!.spawnRate = 0.01f);
+        rig.Host.Step(300);
+        rig.Decoration.Destroy();
+        rig.Host.Step(3);
+        Assert.Empty(rig.Problems);
+        Assert.True(rig.Decoration.IsDestroyed);
+    }
+
+    [Theory]
     [InlineData("Snow")]
     [InlineData("Connections")]
     [InlineData("PhaseBars")]

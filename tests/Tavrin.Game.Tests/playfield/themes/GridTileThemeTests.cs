@@ -9,19 +9,22 @@ public sealed class GridTileThemeTests(ArtFixture fixture) : IClassFixture<ArtFi
         manager.Themes[theme].themeItems[manager.ids.FindIndex(slot => slot.id == id)];
 
     [Fact]
-    public void A_switch_reaches_every_tile_and_shows_from_its_next_change_of_look()
+    public void A_switch_reaches_every_tile_and_shows_in_its_current_look_at_once()
     {
         var rig = PlayfieldRig.Create(fixture.Art).Setup("CAT", "DOG");
         var manager = ThemeManager.Instance!;
         var tile = rig.Grid.grid[0][0].letterTileCtrl!;
         Assert.Same(Item(manager, 0, ThemeIds.NormalTile).image, tile.bkgImage!.Sprite);
-        var before = tile.bkgImage.Sprite;
+        var hinted = rig.Grid.grid[1][0].letterTileCtrl!;
+        hinted.ShowHint(false);
 
         manager.SetActiveTheme(6);
 
-        // The values are read at once; the tile shows them when its look next changes.
         Assert.Same(Item(manager, 6, ThemeIds.SelectedTile).image, tile.selectedBkgSprite);
-        Assert.Same(before, tile.bkgImage.Sprite);
+        Assert.Same(Item(manager, 6, ThemeIds.NormalTile).image, tile.bkgImage.Sprite);
+        Assert.Equal(Item(manager, 6, ThemeIds.NormalLetter).color, tile.letterText!.Color);
+        Assert.Same(Item(manager, 6, ThemeIds.HintTile).image, hinted.bkgImage!.Sprite);
+        Assert.Equal(Item(manager, 6, ThemeIds.HintLetter).color, hinted.letterText!.Color);
         tile.SetSelected(true, false);
         Assert.Same(Item(manager, 6, ThemeIds.SelectedTile).image, tile.bkgImage.Sprite);
         Assert.Equal(Item(manager, 6, ThemeIds.SelectedLetter).color, tile.letterText!.Color);
