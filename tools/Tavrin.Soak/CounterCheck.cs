@@ -5,17 +5,19 @@ namespace Tavrin.Soak;
 /// <summary>
 /// Checks that the top bar's coin and diamond counters come back to the player's balances: a counter may lag
 /// while its icons fly in or a reward waits to be shown, but one that still disagrees after a few seconds with no
-/// icon in flight is out of step with the game state. Each disagreement is reported once. Main thread.
+/// icon in flight is out of step with the game state, and icons still in flight after ten seconds never land.
+/// Each fault is reported once. Main thread.
 /// </summary>
 public sealed class CounterCheck(FaultRecorder faults)
 {
     /// <summary>Longer than any fly-in and its start delay.</summary>
     public const int PatienceFrames = 300;
 
-    private int coinsOff;
-    private int diamondsOff;
-    private string? reportedCoins;
-    private string? reportedDiamonds;
+    /// <summary>Far longer than a fly-in's burst, flight and start delay together.</summary>
+    public const int LongestFlightFrames = 600;
+
+    private readonly Counter coins = new("coin");
+    private readonly Counter diamonds = new("diamond");
 
     public void AfterFrame()
     {
@@ -24,32 +26,51 @@ public sealed class CounterCheck(FaultRecorder faults)
             return;
         }
 
-        if (CoinAnimationManagerCtrl.Instance is { coinsText: { } coins } coinCounter)
+        if (CoinAnimationManagerCtrl.Instance is { coinsText: { } coinText } coinCounter)
         {
-            var want = game.NumCoins.ToString(CultureInfo.InvariantCulture);
-            Follow(coins.Value, want, coinCounter.numIconsAnimating, ref coinsOff, ref reportedCoins, "coin");
+            Follow(coins, coinText.Value, game.NumCoins.ToString(CultureInfo.InvariantCulture), coinCounter.numIconsAnimating);
         }
 
-        if (DiamondManagerCtrl.Instance is { diamondText: { } diamonds } diamondCounter)
+        if (DiamondManagerCtrl.Instance is { diamondText: { } diamondText } diamondCounter)
         {
-            var want = game.NumDiamond.ToString("G7", CultureInfo.InvariantCulture);
-            Follow(diamonds.Value, want, diamondCounter.numIconsAnimating, ref diamondsOff, ref reportedDiamonds, "diamond");
+            Follow(diamonds, diamondText.Value, game.NumDiamond.ToString("G7", CultureInfo.InvariantCulture), diamondCounter.numIconsAnimating);
         }
     }
 
-    private void Follow(string shown, string want, int flying, ref int framesOff, ref string? reported, string counter)
+    private void Follow(Counter counter, string shown, string want, int flying)
     {
+        counter.framesFlying = flying > 0 ? counter.framesFlying + 1 : 0;
+        if (counter.framesFlying == LongestFlightFrames)
+        {
+            Report(counter, $"the {counter.name} counter has {flying} icons in flight {LongestFlightFrames} frames on");
+        }
+
         if (shown == want || flying > 0)
         {
-            framesOff = 0;
+            counter.framesOff = 0;
             return;
         }
 
-        var fault = $"the {counter} counter shows {shown} while the balance is {want}";
-        if (++framesOff == PatienceFrames && reported != fault)
+        if (++counter.framesOff == PatienceFrames)
         {
-            reported = fault;
-            faults.CheckFailed(fault + $", {PatienceFrames} frames after the last icon landed");
+            Report(counter, $"the {counter.name} counter shows {shown} while the balance is {want}, {PatienceFrames} frames after the last icon landed");
         }
+    }
+
+    private void Report(Counter counter, string fault)
+    {
+        if (counter.reported != fault)
+        {
+            counter.reported = fault;
+            faults.CheckFailed(fault);
+        }
+    }
+
+    private sealed class Counter(string name)
+    {
+        public readonly string name = name;
+        public int framesOff;
+        public int framesFlying;
+        public string? reported;
     }
 }

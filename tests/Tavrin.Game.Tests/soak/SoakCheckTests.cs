@@ -71,7 +71,7 @@ public sealed class SoakCheckTests
     }
 
     [Fact]
-    public void A_counter_left_out_of_step_with_the_balance_is_reported_once()
+    public void A_counter_left_out_of_step_with_the_balance_or_waiting_for_icons_that_never_land_is_reported_once()
     {
         var folder = Directory.CreateTempSubdirectory("tavrin-soak-check-").FullName;
         try
@@ -85,6 +85,12 @@ public sealed class SoakCheckTests
             CoinAnimationManagerCtrl.Instance!.coinsText!.Value = "12345";
             StepChecked(run, check, (CounterCheck.PatienceFrames * 2) + 1);
             Assert.Contains($"the coin counter shows 12345 while the balance is {run.Game.NumCoins}", Assert.Single(faults.Kept));
+
+            // Icons that never land keep the counter waiting for ever: that is a fault too.
+            DiamondManagerCtrl.Instance!.numIconsAnimating = 2;
+            StepChecked(run, check, CounterCheck.LongestFlightFrames + 1);
+            Assert.Equal(2, faults.FailedChecks);
+            Assert.EndsWith("check failed: the diamond counter has 2 icons in flight 600 frames on", faults.Kept[1]);
             run.Quit();
         }
         finally
