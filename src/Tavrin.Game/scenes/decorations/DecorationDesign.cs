@@ -44,11 +44,12 @@ public static class DecorationDesign
         ShrinkRate: 2.5f,
         MinShrinkSize: 12f,
         // The trail lingers a moment, then dries up over a second and a half.
-        StayDuration: 1.2f,
-        FadeDuration: 1.6f,
-        Spacing: 0.16f,
-        ScaleDown: 0.4f,
-        Offset: 5f,
+        StayDuration: 1f,
+        FadeDuration: 1.4f,
+        // Sparse, uneven droplets left behind, not a string of beads.
+        Spacing: 0.26f,
+        ScaleDown: 0.35f,
+        Offset: 7f,
         Tint: Color.White.WithAlpha(0.8f),
         TrailTint: Color.White.WithAlpha(0.7f));
 
@@ -133,7 +134,8 @@ public static class DecorationDesign
         InitialDots: 64,
         InitialLines: 96,
         DotTint: Color.White.WithAlpha(0.8f),
-        LineTint: Color.White.WithAlpha(0.5f));
+        // The line's opacity is set every frame from the dots' distance and their own fades.
+        LineTint: Color.White);
 
     /// <summary>The back-and-forth of sways and rocks: eases into each turn so nothing jerks.</summary>
     public static readonly AnimationCurve Sway = new(CurveInterpolation.Smooth, (0f, 0f), (1f, 1f));
