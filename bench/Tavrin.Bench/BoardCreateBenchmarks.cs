@@ -3,8 +3,9 @@ using BenchmarkDotNet.Attributes;
 namespace Tavrin.Bench;
 
 /// <summary>
-/// Mean time and allocation of one board, and of one shuffle (a regeneration of the same words at
-/// the first board's trimmed size), over a fixed pool of random levels per profile.
+/// Mean time and allocation of one board, and of one regeneration of the same words at the first
+/// board's trimmed size (a harder case than the game's shuffles, which ask at the first size: see
+/// ShuffleBenchmarks), over a fixed pool of random levels per profile.
 /// Words come from the shipped dictionary, or from the list in TAVRIN_BENCH_WORDS.
 /// </summary>
 [MemoryDiagnoser]
@@ -18,7 +19,7 @@ public class BoardCreateBenchmarks
     [ParamsSource(nameof(Profiles))]
     public BoardProfile Profile { get; set; } = BoardProfile.All[0];
 
-    public static IEnumerable<BoardProfile> Profiles => BoardProfile.All.Where(p => p.Words <= 12);
+    public static IEnumerable<BoardProfile> Profiles => BoardProfile.All;
 
     [GlobalSetup]
     public void Setup()

@@ -7,7 +7,7 @@ public sealed record BoardProfile(int Words, int MaxLength)
 {
     public static readonly BoardProfile[] All =
     [
-        new(3, 4), new(5, 5), new(6, 6), new(8, 7), new(10, 8), new(12, 8), new(15, 8),
+        new(3, 4), new(5, 5), new(6, 6), new(8, 7), new(10, 8), new(12, 8),
     ];
 
     public override string ToString() => $"{Words}x{MaxLength}";

@@ -78,7 +78,7 @@ public static class BoardStats
             $"{(shuffleTimes.Count > 0 ? $"{Pct(shuffleTimes, 0.5),15:F4} {Pct(shuffleTimes, 0.99),7:F3} {shuffleTimes[^1],8:F2} {chainMax,9:F2} {maxShuffleSizes,8} {shuffleTimes.Count(t => t > 1),4} {shuffleTimes.Count(t => t > 50),5}" : "-")} {capped,6}");
     }
 
-    /// <summary>One board, timed; null when it took longer than the cap.</summary>
+    /// <summary>One board, timed; null when it took longer than the cap or every attempt passed the step budget.</summary>
     private static (LetterData? Board, double Ms, long Bytes, int Sizes) Time(List<string> words, int rows, int cols, int seed, TimeSpan cap)
     {
         using var timeout = new CancellationTokenSource(cap);
@@ -86,10 +86,9 @@ public static class BoardStats
         var start = Stopwatch.GetTimestamp();
         try
         {
-            var board = BoardCreatorCtrl.Create(words, rows, cols, seed, out var sizes, timeout.Token)
-                ?? throw new InvalidOperationException($"no board for {string.Join(" ", words)}");
+            var board = BoardCreatorCtrl.Create(words, rows, cols, seed, out var report, timeout.Token);
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            return (board, ms, GC.GetAllocatedBytesForCurrentThread() - before, sizes);
+            return (board, ms, GC.GetAllocatedBytesForCurrentThread() - before, report.SizeIndex + 1);
         }
         catch (OperationCanceledException)
         {

@@ -26,6 +26,9 @@ public sealed record AppOptions
     public string? UiDumpPath { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>Outside text as it may appear inside a one-line message (see <see cref="PrintableText"/>).</summary>
+    public static string Shown(string text) => PrintableText.Shown(text);
+
     /// <summary>Parses <paramref name="args"/>; on failure returns null options and a one-line error.</summary>
     public static (AppOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -41,7 +44,7 @@ public sealed record AppOptions
 
             if (flag is not ("--data-dir" or "--seed" or "--frames" or "--screenshot" or "--ui-dump"))
             {
-                return (null, $"Tavrin: unknown option '{flag}'; run with --help to see the options.");
+                return (null, $"Tavrin: unknown option '{Shown(flag)}'; run with --help to see the options.");
             }
 
             if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]))
@@ -58,7 +61,7 @@ public sealed record AppOptions
                 case "--screenshot":
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                     {
-                        return (null, $"Tavrin: --screenshot writes a PNG; give a file name ending in .png (got '{value}').");
+                        return (null, $"Tavrin: --screenshot writes a PNG; give a file name ending in .png (got '{Shown(value)}').");
                     }
 
                     options = options with { ScreenshotPath = value };
@@ -69,7 +72,7 @@ public sealed record AppOptions
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                     {
-                        return (null, $"Tavrin: --seed takes a whole number (got '{value}').");
+                        return (null, $"Tavrin: --seed takes a whole number (got '{Shown(value)}').");
                     }
 
                     options = options with { Seed = seed };
@@ -77,7 +80,7 @@ public sealed record AppOptions
                 default:
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                     {
-                        return (null, $"Tavrin: --frames takes a whole number of at least 1 (got '{value}').");
+                        return (null, $"Tavrin: --frames takes a whole number of at least 1 (got '{Shown(value)}').");
                     }
 
                     options = options with { Frames = frames };

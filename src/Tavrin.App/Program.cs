@@ -20,9 +20,9 @@ public static class Program
             return 0;
         }
 
-        if (FolderErrors(options).FirstOrDefault(e => e is not null) is { } folderError)
+        if (OutputPaths.FirstProblem(options) is { } pathProblem)
         {
-            Console.Error.WriteLine(folderError);
+            Console.Error.WriteLine(pathProblem);
             return 2;
         }
 
@@ -72,41 +72,6 @@ public static class Program
         if (stackTrace.Length > 0)
         {
             Console.Error.WriteLine(stackTrace);
-        }
-    }
-
-    // Checked before the window opens, so a mistyped path costs nothing and a long session does not end
-    // in a file that cannot be written.
-    private static IEnumerable<string?> FolderErrors(AppOptions options)
-    {
-        if (options.DataDir is { } data)
-        {
-            yield return FolderError(data, "the data folder");
-        }
-
-        foreach (var (file, role) in new[] { (options.ScreenshotPath, "the screenshot"), (options.UiDumpPath, "the UI dump") })
-        {
-            if (file is null)
-            {
-                continue;
-            }
-
-            yield return Directory.Exists(file)
-                ? $"Tavrin: '{file}' is a folder; {role} needs a file name."
-                : FolderError(Path.GetDirectoryName(Path.GetFullPath(file))!, $"the folder of {role}");
-        }
-    }
-
-    private static string? FolderError(string folder, string role)
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return $"Tavrin: cannot use '{folder}' as {role}: {e.Message}";
         }
     }
 }

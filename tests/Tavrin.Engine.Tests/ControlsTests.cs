@@ -137,7 +137,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void OfflineDownloadsAnswerNextFrameOnTheMainThread()
+    public void DownloadsAnswerNextFrameOnTheMainThreadOverHttpsOnly()
     {
         var host = new HeadlessHost();
         host.Web.Serve("https://example.org/icon.png", [1, 2, 3]);
@@ -146,9 +146,11 @@ public class ControlsTests
         host.World.Web.Download("https://example.org/icon.png", 10, results.Add);
         host.World.Web.Download("https://example.org/icon.png", 2, results.Add);
         host.World.Web.Download("file:///etc/passwd", 10, results.Add);
+        host.Web.Serve("http://example.org/icon.png", [1, 2, 3]);
+        host.World.Web.Download("http://example.org/icon.png", 10, results.Add);
         Assert.Empty(results);
 
         host.Step();
-        Assert.Equal([[1, 2, 3], null, null], results);
+        Assert.Equal([[1, 2, 3], null, null, null], results);
     }
 }

@@ -7,6 +7,8 @@ public class ServicesTests
     [InlineData(0, 1)]
     [InlineData(-2, 3)]
     [InlineData(5, 2)]
+    [InlineData(int.MaxValue, int.MinValue)]
+    [InlineData(int.MinValue, int.MaxValue)]
     public void IntegerRangeStaysInItsHalfOpenInterval(int min, int max)
     {
         var random = new GameRandom(42);

@@ -1,34 +1,22 @@
-using Tavrin;
-using Tavrin.Engine;
+using System.Globalization;
+using Tavrin.SaveKillHost;
 
-// Usage: Tavrin.SaveKillHost DATA_DIR. Saves a counter and a padding that grows with it, forever, through the game's
-// own save manager; prints "saving" once the first save is on disk so the killer knows the loop runs.
-var host = new HeadlessHost(dataDirectory: args[0]);
-var manager = new Node("save", host.Root).AddComponent<SaveManager>();
-var counter = new Counter();
-manager.Register(counter);
-counter.count = manager.LoadSave(counter)?["count"].AsInt ?? 0;
-while (true)
+// Two roles in one program:
+//   play DATA_DIR SEED                 the child: plays the real game headless over DATA_DIR and saves after every move, forever
+//   kill [--count N] [--seed S] [--parallel P] [--max-delay-ms M] [--data-dir DIR]
+//                                      the parent: starts children, kills each with SIGKILL at a random moment and checks
+//                                      that save.json holds the save before or after the cut-off write, whole
+if (args is ["play", var dataDir, var seedText] && int.TryParse(seedText, CultureInfo.InvariantCulture, out var seed))
 {
-    counter.count++;
-    manager.Save();
-    if (counter.count % 50 == 1)
-    {
-        Console.WriteLine("saving");
-    }
+    new SavePlayer(dataDir, seed).Run();
+    return 0;
 }
 
-internal sealed class Counter : ISaveable
+if (args is ["kill", ..] && KillOptions.Parse(args[1..]) is { Options: { } options })
 {
-    public int count;
-
-    public string SaveId => "counter";
-
-    // The padding makes each write long enough for a kill to land inside it.
-    public OrderedDictionary<string, object> Save() => new()
-    {
-        ["count"] = count,
-        ["padding"] = new string((char)('a' + count % 26), 20_000 + count % 1000),
-        ["check"] = count,
-    };
+    var report = await KillRun.RunAsync(options, Console.Out);
+    return report.BadSaves == 0 && report.Failures == 0 ? 0 : 1;
 }
+
+Console.Error.WriteLine(args is ["kill", ..] ? KillOptions.Parse(args[1..]).Error : KillOptions.Usage);
+return 2;

@@ -46,7 +46,7 @@ internal static class BoardCommand
         var word = arg.Trim();
         if (word.Length < 2 || !LevelRules.IsUpperCaseWord(word))
         {
-            throw new ContentToolException($"'{arg}' is not a level word: a level word is two or more upper-case letters A-Z, e.g. {word.ToUpperInvariant()}");
+            throw new ContentToolException($"{PrintableWord.Quoted(arg)} is not a level word: a level word is two or more upper-case letters A-Z, e.g. {PrintableWord.Quoted(word.ToUpperInvariant())}");
         }
 
         return word;
@@ -58,17 +58,28 @@ internal static class BoardCommand
         List<string> words = [.. levelWords.OrderBy(w => w.Length)];
         var (rows, cols) = GenerationCheck.PreferredSize(words);
         var start = Stopwatch.GetTimestamp();
-        var board = BoardCreatorCtrl.Create(words, rows, cols, seed, out var sizesTried);
+        LetterData? board;
+        BoardSearchReport report;
+        try
+        {
+            board = BoardCreatorCtrl.Create(words, rows, cols, seed, out report, CancellationToken.None);
+        }
+        catch (ArgumentException e)
+        {
+            throw new ContentToolException(PrintableText.Shown(e.Message, int.MaxValue));
+        }
+
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
         var text = new StringBuilder();
         text.AppendLine(CultureInfo.InvariantCulture, $"words: {string.Join(' ', words)}");
-        text.AppendLine(CultureInfo.InvariantCulture, $"asked for {rows} rows x {cols} columns, seed {seed}: {sizesTried} board size(s) tried, {ms:F2} ms");
         if (board is null)
         {
-            text.AppendLine("no board: the words fit no size tried");
+            text.AppendLine(CultureInfo.InvariantCulture, $"asked for {rows} rows x {cols} columns, seed {seed}: no board after {report.Restarts + 1} attempts, {report.Steps} search steps, {ms:F2} ms");
             return text.ToString();
         }
+
+        text.AppendLine(CultureInfo.InvariantCulture, $"asked for {rows} rows x {cols} columns, seed {seed}: {report.SizeIndex + 1} board size(s) tried, {ms:F2} ms");
 
         // Rows are numbered from the top, as printed, and columns from the left, both from 1.
         text.AppendLine(CultureInfo.InvariantCulture, $"board {board.rows} rows x {board.cols} columns, row 1 at the top, '.' empty:");

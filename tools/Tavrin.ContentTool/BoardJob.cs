@@ -9,18 +9,11 @@ internal readonly record struct BoardJob(LevelSource Level, IReadOnlyList<string
 
     public string Step => Shuffle == 0 ? $"seed {Seed} first board" : $"seed {Seed} shuffle {Shuffle}";
 
-    /// <summary>Runs the search, giving up after <paramref name="maxSteps"/> search steps; a board given up on is null with GaveUp set.</summary>
-    public (LetterData? Board, int SizesTried, long Steps, double Ms, bool GaveUp) Run(long maxSteps)
+    /// <summary>Runs the generator as the game does (its step budget and restarts), timed.</summary>
+    public (LetterData? Board, BoardSearchReport Report, double Ms) Run()
     {
         var clock = Stopwatch.StartNew();
-        try
-        {
-            var board = BoardCreatorCtrl.Create(Words, Rows, Cols, GeneratorSeed, out var sizesTried, out var steps, maxSteps, CancellationToken.None);
-            return (board, sizesTried, steps, clock.Elapsed.TotalMilliseconds, false);
-        }
-        catch (OperationCanceledException)
-        {
-            return (null, 0, maxSteps, clock.Elapsed.TotalMilliseconds, true);
-        }
+        var board = BoardCreatorCtrl.Create(Words, Rows, Cols, GeneratorSeed, out var report, CancellationToken.None);
+        return (board, report, clock.Elapsed.TotalMilliseconds);
     }
 }

@@ -6,12 +6,18 @@ internal static class EncodeCommand
     public static int Run(ContentPaths paths)
     {
         var sources = ContentSources.Load(paths);
+        var unusable = UnusableWords(sources).ToList();
+        if (unusable.Count > 0)
+        {
+            // The game drops such words when it reads the files, so writing them would ship levels other than the sources.
+            FaultReport.Print(Console.Error, unusable);
+            Console.Error.WriteLine($"encode: nothing written: {unusable.Count} word{(unusable.Count == 1 ? " is" : "s are")} not A-Z words the game can use");
+            return 1;
+        }
+
         if (sources.ReadFaults.Count > 0)
         {
-            foreach (var fault in sources.ReadFaults)
-            {
-                Console.Error.WriteLine(fault);
-            }
+            FaultReport.Print(Console.Error, sources.ReadFaults);
 
             // A missing pack would renumber every later level, so no level file is written until all sources are
             // there; the extra-word file does not depend on the packs.
@@ -36,6 +42,24 @@ internal static class EncodeCommand
 
         Console.WriteLine($"encode: {sources.Levels.Count()} levels in {sources.Packs.Count} packs and {sources.Dictionary.Count} extra words; {written} files written, {unchanged} unchanged, {removed.Count} removed");
         return 0;
+    }
+
+    /// <summary>Level words that are not 2 to 8 letters A-Z, and dictionary words that are not A-Z: the game reads neither.</summary>
+    public static IEnumerable<ContentFault> UnusableWords(ContentSources sources)
+    {
+        foreach (var level in sources.Levels)
+        {
+            foreach (var word in level.Words.Where(word => !LevelFileFormat.IsLevelWord(word)))
+            {
+                yield return new ContentFault(level.Where, $"word {PrintableWord.Quoted(word)} is not {LevelFileFormat.MinWordLength} to {BoardLimits.MaxWordLength} letters A-Z", level.SourceFile);
+            }
+        }
+
+        const string dictionary = "content/dictionary/words.txt";
+        foreach (var word in sources.Dictionary.Where(word => !LevelRules.IsUpperCaseWord(word)))
+        {
+            yield return new ContentFault(dictionary, $"{PrintableWord.Quoted(word)} is not an upper-case A-Z word", dictionary);
+        }
     }
 
     /// <summary>Brings Resources/CoreWords in line with the sources; returns how many files were written and left alone, and the files removed.</summary>

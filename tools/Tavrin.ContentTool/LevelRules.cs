@@ -4,9 +4,9 @@ namespace Tavrin.ContentTool;
 internal static class LevelRules
 {
     public const int MinWords = 2;
-    public const int MaxWords = 12;
+    public const int MaxWords = BoardLimits.MaxWords;
     public const int MinWordLength = 3;
-    public const int MaxWordLength = 8;
+    public const int MaxWordLength = BoardLimits.MaxWordLength;
     public const int MaxHintLength = 22;
 
     public static bool IsHintCharacter(char c) => char.IsAsciiLetter(c) || c is ' ' or '\'' or '-' or '&';

@@ -1,20 +1,24 @@
 namespace Tavrin.ContentTool;
 
 /// <summary>
-/// One level's part of the generation check: for every seed the first board, then the chain of shuffles.
-/// A board over the step budget ends the level's run, since one is enough to fail it.
+/// One level's part of the generation check: for every seed the first board, then shuffles as the game makes
+/// them: the words not yet found, at the level's first size, one more word found before each shuffle.
 /// </summary>
-internal sealed class LevelRun(LevelSource level, long stepBudget)
+internal sealed class LevelRun(LevelSource level)
 {
     public LevelSource Level { get; } = level;
 
     public List<ContentFault> Faults { get; } = [];
 
+    /// <summary>Time of every shuffle, in ms (for information: it depends on the machine and its load).</summary>
+    public List<double> ShuffleMs { get; } = [];
+
     public int Boards { get; private set; }
 
-    public LevelCost Worst { get; private set; }
+    /// <summary>Boards that needed a fresh seed because an attempt passed the step budget.</summary>
+    public int Restarted { get; private set; }
 
-    private bool stopped;
+    public LevelCost Worst { get; private set; }
 
     public void Play()
     {
@@ -22,71 +26,55 @@ internal sealed class LevelRun(LevelSource level, long stepBudget)
         var words = LevelFileFormat.Parse(Level.PlainText).Words;
         var (rows, cols) = GenerationCheck.PreferredSize(words);
         var firstSizeMisses = new List<string>();
-        var gridMisses = new List<string>();
-        for (var seed = 1; seed <= GenerationCheck.Seeds && !stopped; seed++)
+        var shuffleMisses = new List<string>();
+        for (var seed = 1; seed <= GenerationCheck.Seeds; seed++)
         {
-            var first = Generate(new BoardJob(Level, words, rows, cols, seed, 0), out var sizesTried);
-            if (stopped)
-            {
-                break;
-            }
-
-            if (first is null || sizesTried != 1)
+            if (Generate(new BoardJob(Level, words, rows, cols, seed, 0)) is not { SizeIndex: 0 })
             {
                 firstSizeMisses.Add($"{seed}");
                 continue;
             }
 
-            var board = first;
-            for (var shuffle = 1; shuffle <= GenerationCheck.ShufflesPerSeed && !stopped; shuffle++)
+            // The words in the order this seed's player finds them.
+            var foundOrder = words.ToArray();
+            new Random(seed).Shuffle(foundOrder);
+            for (var shuffle = 1; shuffle <= GenerationCheck.ShufflesPerSeed; shuffle++)
             {
-                var job = new BoardJob(Level, words, board.rows, board.cols, seed, shuffle);
-                var next = Generate(job, out _);
-                if (stopped)
+                var found = foundOrder.Take((shuffle - 1) % words.Count).ToHashSet(StringComparer.Ordinal);
+                var job = new BoardJob(Level, [.. words.Where(word => !found.Contains(word))], rows, cols, seed, shuffle);
+                if (Generate(job) is not { SizeIndex: 0 })
                 {
-                    break;
+                    shuffleMisses.Add(job.Step);
                 }
-
-                if (next is null || next.rows > first.rows || next.cols > first.cols)
-                {
-                    var size = next is null ? "no board" : $"{next.rows} rows by {next.cols} columns";
-                    gridMisses.Add($"{job.Step} gives {size} for a grid of {first.rows} by {first.cols}");
-                    break;
-                }
-
-                board = next;
             }
         }
 
         if (firstSizeMisses.Count > 0)
         {
-            Faults.Add(new ContentFault(Level.Where, $"the words do not fit the first board size, {rows} rows by {cols} columns, for seeds {string.Join(", ", firstSizeMisses)} of {GenerationCheck.Seeds}"));
+            Faults.Add(new ContentFault(Level.Where, $"the words do not fit the first board size, {rows} rows by {cols} columns, for seeds {string.Join(", ", firstSizeMisses)} of {GenerationCheck.Seeds}", Level.SourceFile));
         }
 
-        if (gridMisses.Count > 0)
+        if (shuffleMisses.Count > 0)
         {
-            Faults.Add(new ContentFault(Level.Where, $"a shuffled board outgrows the grid for {gridMisses.Count} of {GenerationCheck.Seeds} seeds: {gridMisses[0]}"));
+            Faults.Add(new ContentFault(Level.Where, $"{shuffleMisses.Count} shuffles give no board of at most {rows} rows by {cols} columns, the first at {shuffleMisses[0]}", Level.SourceFile));
         }
     }
 
-    private LetterData? Generate(BoardJob job, out int sizesTried)
+    private BoardSearchReport? Generate(BoardJob job)
     {
-        var (board, tried, steps, ms, gaveUp) = job.Run(GenerationCheck.HardStepLimit);
-        sizesTried = tried;
+        var (board, report, ms) = job.Run();
         Boards++;
-        if (steps > Worst.Steps)
+        Restarted += report.Restarts > 0 ? 1 : 0;
+        if (job.Shuffle > 0)
         {
-            Worst = new LevelCost(steps, ms);
+            ShuffleMs.Add(ms);
         }
 
-        if (gaveUp || steps > stepBudget)
+        if (report.Steps > Worst.Steps)
         {
-            var verdict = gaveUp ? $"still searching after {steps} steps" : $"{steps} search steps ({ms:0.0} ms here)";
-            Faults.Add(new ContentFault(Level.Where, $"{job.Step}: {verdict}, over the budget of {stepBudget} steps; the level's remaining seeds were skipped"));
-            stopped = true;
-            return null;
+            Worst = new LevelCost(report.Steps, ms);
         }
 
-        return board;
+        return board is null ? null : report;
     }
 }

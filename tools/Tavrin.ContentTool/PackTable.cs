@@ -22,9 +22,10 @@ internal static class PackTable
             var worst = pack.Levels.Select(level => worstByLevel.GetValueOrDefault(level.Number)).MaxBy(cost => cost.Steps);
             var words = $"{counts.Min()} / {counts.Average():0.0} / {counts.Max()}";
             var letters = $"{DifficultyCurve.LettersPerLevel(pack):0.0}";
-            output.WriteLine($"{pack.Pack,4}  {pack.Levels.Count,6}  {words,-17}  {letters,13}  {longest + $" ({longest.Length})",-15}  {worst.Steps,26}  {worst.Ms,9:0.00}");
+            var longestShown = PrintableText.Shown(longest, LevelRules.MaxWordLength) + $" ({longest.Length})";
+            output.WriteLine($"{pack.Pack,4}  {pack.Levels.Count,6}  {words,-17}  {letters,13}  {longestShown,-15}  {worst.Steps,26}  {worst.Ms,9:0.00}");
         }
 
-        output.WriteLine($"budget: {GenerationCheck.StepBudget:N0} search steps per board; the times are for information only");
+        output.WriteLine($"budget: {BoardCreatorCtrl.StepBudget:N0} search steps per attempt, {BoardCreatorCtrl.MaxRestarts} fresh seeds after it; the times are for information only");
     }
 }

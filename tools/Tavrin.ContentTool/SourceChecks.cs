@@ -18,11 +18,11 @@ internal static class SourceChecks
     public static IEnumerable<ContentFault> CheckLevel(LevelSource level, IReadOnlySet<string> dictionary, IReadOnlySet<string> blocklist)
     {
         var faults = new List<ContentFault>();
-        void Fault(string problem) => faults.Add(new ContentFault(level.Where, problem));
+        void Fault(string problem) => faults.Add(new ContentFault(level.Where, problem, level.SourceFile));
 
         if (level.Hint.Length > LevelRules.MaxHintLength)
         {
-            Fault($"hint \"{level.Hint}\" is {level.Hint.Length} characters, at most {LevelRules.MaxHintLength} fit");
+            Fault($"hint {PrintableWord.Quoted(level.Hint)} is {level.Hint.Length} characters, at most {LevelRules.MaxHintLength} fit");
         }
 
         if (level.Hint.Length >= LevelRules.MinWordLength && LevelRules.IsUpperCaseWord(level.Hint))
@@ -33,7 +33,7 @@ internal static class SourceChecks
         var badHintChars = level.Hint.Where(c => !LevelRules.IsHintCharacter(c)).Distinct().ToList();
         if (badHintChars.Count > 0)
         {
-            Fault($"hint \"{level.Hint}\" has {string.Join(" ", badHintChars.Select(c => $"'{c}'"))}; only letters, spaces, apostrophes, hyphens and & are allowed");
+            Fault($"hint {PrintableWord.Quoted(level.Hint)} has {string.Join(" ", badHintChars.Take(8).Select(c => $"'{c}'"))}; only letters, spaces, apostrophes, hyphens and & are allowed");
         }
 
         var count = level.Words.Count;
@@ -61,7 +61,7 @@ internal static class SourceChecks
 
             if (!LevelRules.IsUpperCaseWord(word))
             {
-                Fault($"word \"{word}\" must be upper-case letters A-Z only");
+                Fault($"word {PrintableWord.Quoted(word)} must be upper-case letters A-Z only");
                 continue;
             }
 
@@ -159,16 +159,16 @@ internal static class SourceChecks
             var word = sources.Dictionary[i];
             if (!LevelRules.IsUpperCaseWord(word))
             {
-                yield return new ContentFault($"{where} line {i + 1}", $"\"{word}\" is not an upper-case A-Z word");
+                yield return new ContentFault($"{where} line {i + 1}", $"{PrintableWord.Quoted(word)} is not an upper-case A-Z word", where);
             }
             else if (previous is not null && string.CompareOrdinal(previous, word) >= 0)
             {
-                yield return new ContentFault($"{where} line {i + 1}", $"{word} is out of order or repeated (rebuild with build.sh)");
+                yield return new ContentFault($"{where} line {i + 1}", $"{word} is out of order or repeated (rebuild with build.sh)", where);
             }
 
             if (sources.Blocklist.Contains(word))
             {
-                yield return new ContentFault($"{where} line {i + 1}", $"{word} is on the blocklist (rebuild with build.sh)");
+                yield return new ContentFault($"{where} line {i + 1}", $"{word} is on the blocklist (rebuild with build.sh)", where);
             }
 
             previous = word;

@@ -13,6 +13,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     public const string NoDeviceMessage = "Tavrin: no sound device found; running without sound.";
 
+    // About 0.19 s per half-buffer at 44.1 kHz.
+    private const int MusicBufferFrames = 8192;
+
     private readonly bool ready;
     private readonly Dictionary<AudioClip, Sound> sounds = [];
     private readonly Dictionary<AudioClip, NativeWav> wavs = [];
@@ -28,6 +31,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         QuietNativeOutput.Run(InitAudioDevice);
         SetTraceLogLevel(TraceLogLevel.Warning);
         ready = IsAudioDeviceReady();
+
+        // Music is refilled once a frame; an idle window runs ten frames a second, so each half of a stream's buffer
+        // holds more than a tenth of a second or the music would stutter.
+        SetAudioStreamBufferSizeDefault(MusicBufferFrames);
         if (!ready)
         {
             Console.Error.WriteLine(NoDeviceMessage);

@@ -16,6 +16,26 @@ public sealed class GameWindow : IDisposable
     // Without a frame cap the first frame after a stall would jump the animations.
     private const float MaxFrameTime = 0.1f;
 
+    /// <summary>Frames per second while the window has the focus.</summary>
+    public const int FocusedFps = 60;
+
+    /// <summary>
+    /// Frames per second while another window has the focus: the board stays visible and its animations and countdowns
+    /// keep moving, at a sixth of the cost.
+    /// </summary>
+    public const int UnfocusedFps = 10;
+
+    /// <summary>While minimised nothing is drawn; the game still steps this often so timers, sound and saves go on.</summary>
+    public const int MinimisedFps = 10;
+
+    /// <summary>
+    /// The smallest window: a quarter of the canvas's 1080 x 1920, where the smallest text is still a few pixels tall.
+    /// Below it text would be rasterised at sizes the font cannot be drawn at.
+    /// </summary>
+    public const int MinWidth = 270;
+
+    public const int MinHeight = 480;
+
     private readonly WindowOptions options;
     private readonly DrawListRenderer renderer = new();
     private readonly InputPoller input = new();
@@ -44,7 +64,7 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public static GameWindow? Open(WindowOptions options)
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.KeepToWarningsOnStandardError();
 
         // High-DPI mode is left off: on Linux it puts the mouse off by the scale factor.
         SetConfigFlags(ConfigFlags.AlwaysRunWindow | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -55,8 +75,8 @@ public sealed class GameWindow : IDisposable
         }
 
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(60);
-        SetWindowMinSize(270, 480);
+        SetTargetFPS(FocusedFps);
+        SetWindowMinSize(MinWidth, MinHeight);
         FitToMonitor();
         return new GameWindow(options);
     }
@@ -67,16 +87,29 @@ public sealed class GameWindow : IDisposable
         var exitCode = 0;
         var frame = 0;
         var paused = false;
+        var fps = FocusedFps;
         while (!WindowShouldClose() && !host.QuitRequested)
         {
             frame++;
-            var fit = CurrentFit();
             var minimised = IsWindowMinimized();
+            if (!minimised)
+            {
+                KeepMinimumSize();
+            }
+
+            var fit = CurrentFit();
             var nowPaused = minimised || !IsWindowFocused();
             if (nowPaused != paused)
             {
                 paused = nowPaused;
                 host.SetPaused(paused);
+            }
+
+            var wantedFps = FrameRate(options.FrameLimit is not null, paused, minimised);
+            if (wantedFps != fps)
+            {
+                fps = wantedFps;
+                SetTargetFPS(fps);
             }
 
             events.Clear();
@@ -135,6 +168,30 @@ public sealed class GameWindow : IDisposable
         renderer.Dispose();
         Audio.Dispose();
         CloseWindow();
+    }
+
+    /// <summary>
+    /// Frames per second for the window's state: an idle window costs little, and a run of a fixed number of frames
+    /// is automation, which goes at full speed whatever the focus.
+    /// </summary>
+    public static int FrameRate(bool fixedFrames, bool unfocused, bool minimised) =>
+        fixedFrames ? FocusedFps : minimised ? MinimisedFps : unfocused ? UnfocusedFps : FocusedFps;
+
+    // The size hint binds only where a window manager honours it; without one (or when one ignores it) the window is
+    // brought back to the smallest size here.
+    private static void KeepMinimumSize()
+    {
+        if (IsWindowFullscreen() || IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            return;
+        }
+
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        if (width < MinWidth || height < MinHeight)
+        {
+            SetWindowSize(Math.Max(width, MinWidth), Math.Max(height, MinHeight));
+        }
     }
 
     private static CanvasFit CurrentFit() =>

@@ -13,6 +13,9 @@ public sealed class TextRenderer(FontAtlasCache atlases)
 {
     private const float SnapGlyphsFrom = 28f;
 
+    /// <summary>The smallest text drawn, in window pixels.</summary>
+    public const float MinPixelSize = 4f;
+
     public void Draw(in DrawCommand command, CanvasFit fit)
     {
         var text = command.Text;
@@ -23,6 +26,13 @@ public sealed class TextRenderer(FontAtlasCache atlases)
 
         var metrics = FontLibrary.Get(command.Font);
         var pixelSize = command.FontSize * fit.Scale;
+
+        // Text this small cannot be read, and the font cannot be rasterised at it (raylib warns for every glyph).
+        if (pixelSize < MinPixelSize)
+        {
+            return;
+        }
+
         var atlas = atlases.Get(command.Font, RasterSizeFor(pixelSize));
         var tint = RaylibColors.Premultiplied(command.Color);
 

@@ -11,7 +11,7 @@ public sealed class HttpWebDownloader(MainThreadDispatcher dispatcher) : IWebDow
     public void Download(string url, int maxBytes, Action<byte[]?> done)
     {
         ArgumentNullException.ThrowIfNull(done);
-        if (!UrlPolicy.TryParseWebAddress(url, out var uri) || maxBytes <= 0)
+        if (!UrlPolicy.TryParseSecureWebAddress(url, out var uri) || maxBytes <= 0)
         {
             dispatcher.Post(() => done(null));
             return;

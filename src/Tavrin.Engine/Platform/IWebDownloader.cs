@@ -1,7 +1,7 @@
 namespace Tavrin.Engine;
 
 /// <summary>
-/// Fetches small files (a picture for a promotion button) over http or https. Call on the main thread; the
+/// Fetches small files (a picture for a promotion button) over https only. Call on the main thread; the
 /// callback runs later on the main thread with the bytes, or null when the address is refused, the fetch
 /// fails or the body exceeds the limit.
 /// </summary>

@@ -17,7 +17,7 @@ public sealed class OfflineWebDownloader(MainThreadDispatcher dispatcher) : IWeb
     {
         ArgumentNullException.ThrowIfNull(done);
         requested.Add(url);
-        var ok = UrlPolicy.TryParseWebAddress(url, out _) && files.TryGetValue(url, out var body) && body.Length <= maxBytes;
+        var ok = UrlPolicy.TryParseSecureWebAddress(url, out _) && files.TryGetValue(url, out var body) && body.Length <= maxBytes;
         var result = ok ? files[url] : null;
         dispatcher.Post(() => done(result));
     }

@@ -19,4 +19,8 @@ public static class UrlPolicy
         uri = parsed;
         return true;
     }
+
+    /// <summary>An absolute https address: what the game may fetch content from (plain http can be altered on the way).</summary>
+    public static bool TryParseSecureWebAddress(string? url, out Uri uri) =>
+        TryParseWebAddress(url, out uri) && uri.Scheme == Uri.UriSchemeHttps;
 }

@@ -21,7 +21,8 @@ public sealed class GameRandom
             return min;
         }
 
-        return max > min ? random.Next(min, max) : min - random.Next(0, min - max);
+        // The width of a reversed range can pass int.MaxValue (max near int.MinValue, min near int.MaxValue).
+        return max > min ? random.Next(min, max) : (int)(min - random.NextInt64(0, (long)min - max));
     }
 
     /// <summary>A float from <paramref name="min"/> to <paramref name="max"/>, both included (either order).</summary>

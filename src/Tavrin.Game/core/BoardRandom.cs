@@ -12,6 +12,21 @@ internal sealed class BoardRandom(ulong seed)
 
     private const ulong Gamma = 0x9E3779B97F4A7C15;
 
+    /// <summary>
+    /// The seed of attempt n of one search: the caller's seed for the first, so a seeded search is reproducible,
+    /// then seeds mixed from it, unrelated to the first and to each other.
+    /// </summary>
+    public static ulong AttemptSeed(ulong seed, int attempt)
+    {
+        if (attempt == 0)
+        {
+            return seed;
+        }
+
+        var mixed = new BoardRandom(seed + ((ulong)attempt * 0xD1B54A32D192ED03));
+        return ((ulong)mixed.NextUInt32() << 32) | mixed.NextUInt32();
+    }
+
     /// <summary>An integer in [min, max); min when max ≤ min. Always one step.</summary>
     public int Next(int min, int max)
     {

@@ -25,7 +25,7 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand,
 
     internal readonly record struct Placement(int X, int Y, PlacementType Type);
 
-    private enum Outcome
+    internal enum Outcome
     {
         Placed,
 
@@ -34,6 +34,9 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand,
 
         // Fails whatever is drawn, always making the same number of draws.
         FailsAlways,
+
+        // The step budget ran out before the search knew.
+        OutOfSteps,
     }
 
     private int xCells;
@@ -41,9 +44,12 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand,
 
     /// <summary>
     /// Search nodes visited so far, over every board size tried: a measure of the work that, unlike
-    /// a clock, gives the same figure on every machine and under any load.
+    /// a clock, gives the same figure on every machine and under any load. A node of a board wider
+    /// than the column masks is scanned cell by cell, so it counts once per 64 cells.
     /// </summary>
     public long Steps { get; private set; }
+
+    private int stepCost = 1;
 
     // State of depth k (words 0 .. k − 1 placed) at offset k * xCells.
     private int[] heights = [];
@@ -71,11 +77,15 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand,
     private int candidateCapacity;
     private Placement[] frontScratch = [];
 
-    /// <summary>Empties a board of the given size and tries to place every word on it.</summary>
-    public bool TryPlaceAll(int columns, int rows)
+    /// <summary>
+    /// Empties a board of the given size and tries to place every word on it: Placed, OutOfSteps once the
+    /// search has taken its budget of steps, otherwise a failure. Throws <see cref="OperationCanceledException"/>
+    /// as soon as the token is signalled.
+    /// </summary>
+    public Outcome TryPlaceAll(int columns, int rows)
     {
         Reset(columns, rows);
-        return PlaceWords(0, out _) == Outcome.Placed;
+        return PlaceWords(0, out _);
     }
 
     /// <summary>The board as a record, trimmed to the letters' bounding box (row 0 full, top row non-empty).</summary>
@@ -95,6 +105,7 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand,
     {
         xCells = columns;
         yCells = rows;
+        stepCost = columns > MaskBits ? 1 + (columns * rows / MaskBits) : 1;
         heights = new int[(words.Count + 1) * columns];
         placedVerticals = new bool[(words.Count + 1) * columns];
         slotsPerDepth = 4 * columns;
@@ -182,9 +193,10 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand,
         }
 
         cancel.ThrowIfCancellationRequested();
-        if (++Steps > maxSteps)
+        Steps += stepCost;
+        if (Steps > maxSteps)
         {
-            throw new OperationCanceledException($"The search gave up after {maxSteps} steps.");
+            return Outcome.OutOfSteps;
         }
 
         if (transpositions.TryGet(k, yCells, heights.AsSpan(k * xCells, xCells), placedVerticals.AsSpan(k * xCells, xCells), out draws))
@@ -234,9 +246,9 @@ internal sealed class BoardSearch(IReadOnlyList<string> words, BoardRandom rand,
             {
                 Place(k, list[i]);
                 var outcome = PlaceWords(k + 1, out childDraws);
-                if (outcome == Outcome.Placed)
+                if (outcome is Outcome.Placed or Outcome.OutOfSteps)
                 {
-                    return Outcome.Placed;
+                    return outcome;
                 }
 
                 if (outcome == Outcome.FailsAlways)

@@ -22,10 +22,8 @@ public sealed partial class GameController : Component
     /// <summary>While the player has completed at most this many levels, every word shows its first letter.</summary>
     public const int FreeFirstLettersUpToLevel = 29;
 
-    /// <summary>Boards asked for a level before the controller gives up on it.</summary>
-    public const int MaxBoardAttempts = 3;
-
     public const string NoBoardMessage = "This level could not be \n laid out. Try again later";
+    public const string NoShuffleMessage = "The board could not be \n shuffled. Try again";
     public const string AllLevelsDoneMessage = "You finished \n every level!";
 
     public Node? boardContainer;
@@ -63,9 +61,6 @@ public sealed partial class GameController : Component
     public bool activeLevelComplete;
     public List<SelectableWord> selectableWords = [];
 
-    // Boards asked for the level on show since its set-up; bounded so a level that cannot be laid out ends.
-    private int boardAttempts;
-
     private static GameManager? Game => GameManager.Instance;
 
     /// <summary>Once, when the game state comes up: the pieces, their events and the flying-letter layer.</summary>
@@ -99,7 +94,6 @@ public sealed partial class GameController : Component
         activeLevelData = levelData;
         activeLevelSaveData = levelSaveData;
         activeLevelComplete = false;
-        boardAttempts = 0;
         selectableWords.Clear();
         SetText(levelNumberText, "LEVEL " + levelData.LevelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
         SetText(levelHintText, levelData.Hint);
@@ -110,6 +104,25 @@ public sealed partial class GameController : Component
         if (boardContainer is not null)
         {
             LayoutRebuilder.ForceRebuild(boardContainer);
+        }
+
+        if (levelData.Words.Count > 0 && RemainingWords(levelData, levelSaveData).Count == 0)
+        {
+            // Completing a level clears its found words, so a record that has found them all is damaged; with nothing
+            // left to find the level could never end, so it is played from the start.
+            World?.Log.Warning($"The saved progress of level {levelData.LevelNumber} has every word found; the level starts again.");
+            levelSaveData.foundLevelWords.Clear();
+            levelSaveData.letterHints.Clear();
+            levelSaveData.tileHints.Clear();
+            levelSaveData.boardData = null;
+        }
+
+        if (levelSaveData.boardData is { } saved && !BoardLetters.HoldsExactly(saved, RemainingWords(levelData, levelSaveData)))
+        {
+            // A board that does not carry exactly the unfound words' letters (a damaged save, or words changed
+            // since) could not be cleared or shuffled: the level gets a new one.
+            World?.Log.Warning($"The saved board of level {levelData.LevelNumber} does not hold its unfound words; a new board is made.");
+            levelSaveData.boardData = null;
         }
 
         if (levelSaveData.boardData is null)
@@ -167,10 +180,9 @@ public sealed partial class GameController : Component
             return false;
         }
 
-        var words = activeLevelData!.Words.Where(w => !activeLevelSaveData!.foundLevelWords.Contains(w)).ToList();
-        var (rows, cols) = FirstBoardSize(activeLevelData);
+        var words = RemainingWords(activeLevelData!, activeLevelSaveData!);
+        var (rows, cols) = FirstBoardSize(activeLevelData!);
         var record = activeLevelSaveData!;
-        boardAttempts += 1;
         createBoard(words, rows, cols, NextSeed(), board => OnNewBoardCreated(record, board));
         return true;
     }
@@ -205,10 +217,10 @@ public sealed partial class GameController : Component
             return;
         }
 
+        // A fresh record has found nothing, so these are all the words; a record whose saved board was dropped keeps its found words.
         var (rows, cols) = FirstBoardSize(levelData);
         var record = activeLevelSaveData!;
-        boardAttempts += 1;
-        createBoard(levelData.Words, rows, cols, NextSeed(), board => OnBoardCreated(record, board));
+        createBoard(RemainingWords(levelData, record), rows, cols, NextSeed(), board => OnBoardCreated(record, board));
     }
 
     /// <summary>The first board of the level: places the reward tile and lays the board out.</summary>
@@ -221,11 +233,13 @@ public sealed partial class GameController : Component
 
         if (board is null)
         {
-            RetryOrGiveUp(() => CreateInitialBoardData(activeLevelData!));
+            // The generator has already tried fresh seeds; the level gets another try at its next set-up.
+            World?.Log.Warning($"No board could be made for level {activeLevelData!.LevelNumber}; back to the home screen.");
+            PopupManager.Instance?.Show(HintPopupId, [NoBoardMessage]);
+            ScreenManager.Instance?.Home();
             return;
         }
 
-        boardAttempts = 0;
         record.boardData = board;
         PlaceReward(board);
         UpdateSelectableWords();
@@ -242,11 +256,12 @@ public sealed partial class GameController : Component
 
         if (board is null)
         {
-            RetryOrGiveUp(() => ShuffleBoard());
+            // The board on screen stays as it is: the player can shuffle again.
+            World?.Log.Warning($"No shuffled board could be made for level {activeLevelData!.LevelNumber}; the board stays.");
+            PopupManager.Instance?.Show(HintPopupId, [NoShuffleMessage]);
             return;
         }
 
-        boardAttempts = 0;
         board.rewardChar = current.rewardChar;
         board.rewardType = current.rewardType;
         if (current.rewardRow < 0)
@@ -258,20 +273,6 @@ public sealed partial class GameController : Component
         record.boardData = board;
         UpdateSelectableWords();
         gridHandlerCtrl?.NotifyNewBoardData();
-    }
-
-    // A search that found no board is asked again with a new seed a few times, then the player is told and sent home.
-    private void RetryOrGiveUp(Action retry)
-    {
-        if (boardAttempts < MaxBoardAttempts)
-        {
-            retry();
-            return;
-        }
-
-        World?.Log.Warning($"No board could be made for level {activeLevelData!.LevelNumber} after {boardAttempts} tries; back to the home screen.");
-        PopupManager.Instance?.Show(HintPopupId, [NoBoardMessage]);
-        ScreenManager.Instance?.Home();
     }
 
     // One letter drawn at random from the general source; a gift eight times in ten, else a diamond.
@@ -301,6 +302,10 @@ public sealed partial class GameController : Component
         board.rewardChar = board.board![row][col];
         board.rewardType = random.Range(0, 10) > 1 ? GridLetterTileCtrl.GiftId : GridLetterTileCtrl.DiamondId;
     }
+
+    // The level words not yet found, in the level's order: what the board holds and a shuffle lays out again.
+    private static List<string> RemainingWords(LevelData levelData, LevelSaveData record) =>
+        [.. levelData.Words.Where(w => !record.foundLevelWords.Contains(w))];
 
     private void UpdateSelectableWords()
     {

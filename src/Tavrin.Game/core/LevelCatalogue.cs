@@ -41,7 +41,10 @@ public sealed class LevelCatalogue(Func<string, TextAsset?> loadTextAsset, DataF
     private static string PackFolderName(int packIndex) =>
         string.Create(CultureInfo.InvariantCulture, $"Level_Words_{FirstPackFolderNumber + packIndex}");
 
-    /// <summary>Names each pack after its resource folder and fills its empty level slots from the resources.</summary>
+    /// <summary>
+    /// Names each pack after its resource folder and fills its empty level slots from the resources; a slot whose
+    /// file is missing or unreadable stays empty (one log line each), so its level is empty.
+    /// </summary>
     public void CheckWord()
     {
         var n = 1;
@@ -51,7 +54,7 @@ public sealed class LevelCatalogue(Func<string, TextAsset?> loadTextAsset, DataF
             pack.displayName = PackFolderName(p);
             for (var j = 0; j < pack.levelFiles.Count; j++)
             {
-                pack.levelFiles[j] ??= loadTextAsset(LevelFilePath(p, n + j));
+                pack.levelFiles[j] ??= reader.Open(LevelFilePath(p, n + j), loadTextAsset);
             }
 
             n += pack.levelFiles.Count;
@@ -79,23 +82,19 @@ public sealed class LevelCatalogue(Func<string, TextAsset?> loadTextAsset, DataF
         }
     }
 
-    /// <summary>Reads the extra-word dictionary; without a usable file it stays empty.</summary>
+    /// <summary>Reads the extra-word dictionary; without a usable file it stays empty (after one log line).</summary>
     public void LoadExtraWords()
     {
-        ExtraWords = [];
-        extraWordsFile ??= loadTextAsset(ExtraWordsPath);
-        if (extraWordsFile is not null && reader.Decode(extraWordsFile) is { } text)
-        {
-            ExtraWords = LevelFileFormat.ParseExtraWords(text);
-        }
+        extraWordsFile ??= reader.Open(ExtraWordsPath, loadTextAsset);
+        ExtraWords = reader.ReadExtraWords(extraWordsFile);
     }
 
-    /// <summary>Finds a level by its global number (1 or more); false past the last pack.</summary>
+    /// <summary>Finds a level by its global number; false below 1 and past the last pack.</summary>
     public bool GetPackAndLevel(int levelNumber, out PackInfo? packInfo, out LevelData? levelData)
     {
         foreach (var pack in packInfos)
         {
-            if (pack.ToLevelNumber >= levelNumber)
+            if (levelNumber >= 1 && pack.ToLevelNumber >= levelNumber)
             {
                 packInfo = pack;
                 levelData = pack.LevelDatas[levelNumber - pack.FromLevelNumber];
@@ -108,8 +107,11 @@ public sealed class LevelCatalogue(Func<string, TextAsset?> loadTextAsset, DataF
         return false;
     }
 
-    /// <summary>Every completed level and the one after the last completed level are open.</summary>
-    public bool IsLevelLocked(int levelNumber) => !disableLevelLocking && LastCompletedLevel + 1 < levelNumber;
+    /// <summary>Every completed level and the one after the last completed level are open (counted wide, so no counter overflows).</summary>
+    public bool IsLevelLocked(int levelNumber) => !disableLevelLocking && (long)LastCompletedLevel + 1 < levelNumber;
+
+    /// <summary>Levels in the catalogue, from the packs' slots: the most levels a player can have completed.</summary>
+    public int LevelCount => packInfos.Sum(pack => pack.levelFiles.Count);
 
     /// <summary>
     /// The level's progress record: the stored one while it was made for exactly the level's words

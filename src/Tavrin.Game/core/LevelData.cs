@@ -64,24 +64,19 @@ public sealed class LevelData(TextAsset? levelFile, int levelNumber, DataFileRea
         }
     }
 
-    /// <summary>Parses the file once; an unreadable file or one without words is logged and leaves the level empty.</summary>
+    /// <summary>
+    /// Parses the file once; an unreadable file, one without usable words or one with more than a board takes is
+    /// logged and leaves the level empty. Lines that are not usable words are dropped (one log line).
+    /// </summary>
     public void LoadLevelFile()
     {
         isLevelFileLoaded = true;
-        if (levelFile is null || reader.Decode(levelFile) is not { } text)
+        if (levelFile is null || reader.ReadLevel(levelFile) is not { } level)
         {
             return;
         }
 
-        var (fileHint, fileWords) = LevelFileFormat.Parse(text);
-        if (fileWords.Count == 0)
-        {
-            reader.Report(levelFile, "holds no words");
-            return;
-        }
-
-        hint = fileHint;
-        words = fileWords;
+        (hint, words) = level;
     }
 
     public bool IsWordInLevel(string word) => Words.Contains(word, StringComparer.Ordinal);

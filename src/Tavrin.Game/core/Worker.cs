@@ -8,6 +8,9 @@ namespace Tavrin;
 public abstract class Worker
 {
     private readonly Lock stopLock = new();
+
+    // Signalled with the stop request, so a long unit of work can end early instead of running to its end.
+    private readonly CancellationTokenSource stopSource = new();
     private readonly Lock progressLock = new();
     private bool stopping;
     private bool stopped;
@@ -63,6 +66,9 @@ public abstract class Worker
     /// </summary>
     public Exception? Failure { get; private set; }
 
+    /// <summary>Signalled once a stop is requested; a unit of work that takes long checks it and ends early.</summary>
+    protected CancellationToken StopRequested => stopSource.Token;
+
     /// <summary>One unit of work, on the worker thread.</summary>
     protected abstract void DoWork();
 
@@ -79,6 +85,8 @@ public abstract class Worker
         {
             stopping = true;
         }
+
+        stopSource.Cancel();
     }
 
     protected virtual void SetStopped()

@@ -12,6 +12,9 @@ public sealed class WorkerBehaviour : Component
     private Action<Worker>? finishedCallback;
     private bool aborted;
 
+    /// <summary>The job being watched; null once it has been handed back.</summary>
+    public Worker? Worker => worker;
+
     /// <summary>Starts the worker with a new scene object "worker" watching it, in the current world (main thread).</summary>
     public static WorkerBehaviour StartWorker(Worker worker, Action<Worker> finishedCallback)
     {
@@ -23,7 +26,7 @@ public sealed class WorkerBehaviour : Component
         return behaviour;
     }
 
-    /// <summary>Abandons the job: it runs to its end, but its callback is not called.</summary>
+    /// <summary>Abandons the job: it is asked to stop (a job that checks the request ends early), and its callback is not called.</summary>
     public void Abort()
     {
         aborted = true;

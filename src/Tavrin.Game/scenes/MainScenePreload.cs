@@ -44,11 +44,11 @@ public sealed class MainScenePreload
 
         // The file is read here; only the deciphering, the slow part, runs on the worker. Its one-line
         // complaint, if any, is logged back on the main thread.
-        var file = world.Resources.LoadTextAsset(LevelCatalogue.ExtraWordsPath);
         var dispatcher = world.Dispatcher;
         var log = world.Log;
         var reader = new DataFileReader(CipherSettings.Default, message => dispatcher.Post(() => log.Warning(message)));
-        var extraWords = Task.Run(() => file is not null && reader.Decode(file) is { } text ? LevelFileFormat.ParseExtraWords(text) : new HashSet<string>(StringComparer.Ordinal));
+        var file = reader.Open(LevelCatalogue.ExtraWordsPath, world.Resources.LoadTextAsset);
+        var extraWords = Task.Run(() => reader.ReadExtraWords(file));
         return new MainScenePreload(sounds, tiles, extraWords);
     }
 }

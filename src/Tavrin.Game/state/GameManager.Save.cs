@@ -2,10 +2,16 @@ namespace Tavrin;
 
 /// <summary>
 /// The "game_manager" section of the save file. Every value is read through the validated readers, so a damaged
-/// value counts as missing and takes the value a missing one gets.
+/// value counts as missing and takes the value a missing one gets; a counter outside its valid range is clamped into it.
 /// </summary>
 public sealed partial class GameManager
 {
+    /// <summary>
+    /// The largest coin, diamond, energy or hint count a save may hold: far above what play earns, and far enough
+    /// below int's limit that no grant on top of it overflows.
+    /// </summary>
+    public const int MaxLoadedAmount = 1_000_000_000;
+
     public OrderedDictionary<string, object> Save()
     {
         var levels = new List<object>(levelSaveDatas.Count);
@@ -56,12 +62,28 @@ public sealed partial class GameManager
             }
         }
 
+        ClampLoadedCounters();
         return true;
+    }
+
+    // A damaged or edited save can hold any number; each counter is brought into the range play keeps it in.
+    private void ClampLoadedCounters()
+    {
+        LastCompletedLevel = Math.Clamp(LastCompletedLevel, 0, catalogue?.LevelCount ?? 0);
+        NumCoins = Math.Clamp(NumCoins, 0, MaxLoadedAmount);
+        numDiamond = Math.Clamp(numDiamond, 0, MaxLoadedAmount);
+        NumExtraWordLettersFound = Math.Clamp(NumExtraWordLettersFound, 0, Math.Max(0, extraWordsAmount - 1));
+        CurrentCanShareTime = Math.Clamp(CurrentCanShareTime, 0, SharesPerDay);
+        foreach (var id in HintAmounts.Keys.ToList())
+        {
+            HintAmounts[id] = Math.Clamp(HintAmounts[id], 0, MaxLoadedAmount);
+        }
     }
 
     private void LoadEnergyAndDiamonds(JsonTree section)
     {
-        NumEnergy = SaveValues.TryGetCount(section, "num_energy", out var energy) ? energy : maxEnergy;
+        // Clamped before the offline grant is added to it.
+        NumEnergy = SaveValues.TryGetCount(section, "num_energy", out var energy) ? Math.Min(energy, MaxLoadedAmount) : maxEnergy;
 
         if (SaveValues.TryGetLong(section, "last_energy_time", out var ticks))
         {

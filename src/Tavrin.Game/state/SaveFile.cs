@@ -39,6 +39,25 @@ public static class SaveFile
         }
     }
 
+    /// <summary>Whether <paramref name="text"/> can be written as UTF-8 (it holds no half of a surrogate pair).</summary>
+    public static bool IsEncodable(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+            }
+            else if (char.IsSurrogate(text[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>
     /// Reads and parses the file. A missing file gives <see cref="ReadResult.Missing"/>; a file that cannot be read as
     /// UTF-8 JSON with an object at its root gives <see cref="ReadResult.Damaged"/> with the reason in one line.

@@ -55,6 +55,24 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             return;
         }
 
+        var text = ComposeFile();
+        try
+        {
+            SaveFile.WriteAtomically(SaveFilePath, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn($"{SaveFile.FileName} could not be written ({e.Message}); the previous save is unchanged");
+        }
+    }
+
+    /// <summary>
+    /// The whole file as <see cref="Save"/> would write it now: every registered section in registration order (a
+    /// section that cannot be written keeps its last good text). Writes nothing.
+    /// </summary>
+    public string ComposeFile()
+    {
+        EnsureLoaded();
         var ids = new HashSet<string>(StringComparer.Ordinal);
         var file = new StringBuilder("{");
         foreach (var saveable in saveables)
@@ -75,15 +93,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             file.Append(file.Length > 1 ? ",\"" : "\"").Append(id).Append("\":").Append(section);
         }
 
-        file.Append('}');
-        try
-        {
-            SaveFile.WriteAtomically(SaveFilePath, file.ToString());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Warn($"{SaveFile.FileName} could not be written ({e.Message}); the previous save is unchanged");
-        }
+        return file.Append('}').ToString();
     }
 
     protected override void Awake()
@@ -109,10 +119,20 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         var id = saveable.SaveId;
         try
         {
-            var text = Utilities.ConvertToJsonString(saveable.Save(), false);
+            var data = saveable.Save();
+
+            // The file's texts are written unescaped; one holding a quote or a backslash (read from a damaged file, say)
+            // would end its string early, so such a section is written with escapes, which the reader also takes.
+            var text = Utilities.ConvertToJsonString(data, NeedsEscapes(data));
             if (!LenientJsonReader.TryParse($"{{\"{id}\":{text}}}", out var check, out var error) || !check.HasMember(id))
             {
                 throw new FormatException($"it would not read back: {error ?? "its save id is not a plain name"}");
+            }
+
+            if (!SaveFile.IsEncodable(text))
+            {
+                // A text read from a damaged file can hold half a surrogate pair; the file is UTF-8, which cannot.
+                throw new FormatException("it holds a character that UTF-8 cannot encode");
             }
 
             lastGoodSections[id] = text;
@@ -125,6 +145,14 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             return kept;
         }
     }
+
+    private static bool NeedsEscapes(object? value) => value switch
+    {
+        string text => text.AsSpan().IndexOfAny('"', '\\') >= 0,
+        IEnumerable<KeyValuePair<string, object>> map => map.Any(m => NeedsEscapes(m.Key) || NeedsEscapes(m.Value)),
+        System.Collections.IList list => list.Cast<object?>().Any(NeedsEscapes),
+        _ => false,
+    };
 
     private void EnsureLoaded()
     {
@@ -149,8 +177,9 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         foreach (var (id, section) in loadedSave.Members)
         {
             // A section that would not survive being written again unescaped is not kept.
-            var text = section.Kind == JsonKind.Map ? Utilities.ConvertToJsonString(JsonWritable.From(section), false) : null;
-            if (text is not null && LenientJsonReader.TryParse(text, out _, out _))
+            var data = section.Kind == JsonKind.Map ? JsonWritable.From(section) : null;
+            var text = data is null ? null : Utilities.ConvertToJsonString(data, NeedsEscapes(data));
+            if (text is not null && SaveFile.IsEncodable(text) && LenientJsonReader.TryParse(text, out _, out _))
             {
                 lastGoodSections[id] = text;
             }

@@ -25,15 +25,27 @@ public class GenerationCheckTests
     }
 
     [Fact]
-    public void A_board_over_the_step_budget_fails_its_level_and_ends_its_check()
+    public void Levels_the_generator_cannot_take_are_left_to_the_source_checks_and_not_generated()
     {
-        var level = new LevelSource(1, 1, 1, "pack01.txt", 1, "Pets", ["CAT", "DOG", "HEN"]);
+        // A word holding a NUL and a line of random bytes, and more words than a board takes.
+        var broken = new LevelSource(1, 1, 1, "pack01.txt", 1, "Junk", ["A\0B", new string('\u0007', 710)]);
+        var crowded = new LevelSource(1, 2, 2, "pack01.txt", 4, "Many", [.. Enumerable.Range(0, BoardLimits.MaxWords + 1).Select(i => new string((char)('A' + i), 3))]);
 
-        var result = GenerationCheck.Run([level], stepBudget: 2);
+        var result = GenerationCheck.Run([broken, crowded]);
 
-        var fault = Assert.Single(result.Faults);
-        Assert.Contains("seed 1 first board", fault.ToString());
-        Assert.Contains("over the budget of 2 steps", fault.ToString());
-        Assert.Equal(1, result.Boards);
+        Assert.Empty(result.Faults);
+        Assert.Equal(0, result.Boards);
+    }
+
+    [Fact]
+    public void Every_shuffle_is_timed_for_the_report()
+    {
+        var level = new LevelSource(1, 1, 1, "pack01.txt", 1, "Pets", ["CAT", "DOG", "HEN", "OWL"]);
+
+        var result = GenerationCheck.Run([level]);
+
+        Assert.Equal(GenerationCheck.Seeds * GenerationCheck.ShufflesPerSeed, result.Shuffles.Count);
+        Assert.True(result.Shuffles.P50 <= result.Shuffles.P999 && result.Shuffles.P999 <= result.Shuffles.Max);
+        Assert.Equal(0, result.Restarted);
     }
 }

@@ -50,6 +50,8 @@ public class BoardCreatorCtrlTests
         Assert.Equal(Text(LiteralBoardCreator.Create(list, rows, cols, seed)!), Text(BoardCreatorCtrl.Create(list, rows, cols, seed)!));
     }
 
+    // Words this long are refused at the generator's entry, and boards grow this wide only after many failed
+    // sizes, so the search is driven directly.
     [Theory]
     [InlineData(63)]
     [InlineData(64)]
@@ -62,7 +64,7 @@ public class BoardCreatorCtrlTests
             var words = RandomLevels.Words(rng, rng.Next(1, 6), 6);
             words.Add(new string('W', longest));
 
-            Assert.Equal(Text(LiteralBoardCreator.Create(words, 4, longest, seed)!), Text(BoardCreatorCtrl.Create(words, 4, longest, seed)!));
+            Assert.Equal(Text(LiteralBoardCreator.Create(words, 4, longest, seed)!), Text(SearchWithoutLimits(words, 4, longest, seed)!));
         }
     }
 
@@ -102,9 +104,9 @@ public class BoardCreatorCtrlTests
     [InlineData(3)]
     public void A_single_word_on_a_square_board_lies_in_one_row(int seed)
     {
-        var data = BoardCreatorCtrl.Create(["TRAIN"], 5, 5, seed, out var sizesTried);
+        var data = BoardCreatorCtrl.Create(["TRAIN"], 5, 5, seed, out var report, CancellationToken.None);
 
-        Assert.Equal(1, sizesTried);
+        Assert.Equal(0, report.SizeIndex);
         Assert.Equal((1, 5), (data!.rows, data.cols));
         Assert.Contains(new string([.. data.board![0]]), new[] { "TRAIN", "NIART" });
     }
@@ -112,9 +114,9 @@ public class BoardCreatorCtrlTests
     [Fact]
     public void Two_short_words_stack_with_the_second_below_the_first()
     {
-        var data = BoardCreatorCtrl.Create(["AB", "CD"], 2, 2, 5, out var sizesTried);
+        var data = BoardCreatorCtrl.Create(["AB", "CD"], 2, 2, 5, out var report, CancellationToken.None);
 
-        Assert.Equal(1, sizesTried);
+        Assert.Equal(0, report.SizeIndex);
         Assert.Equal((2, 2), (data!.rows, data.cols));
         Assert.Contains(new string([.. data.board![0]]), new[] { "CD", "DC" });
         Assert.Contains(new string([.. data.board[1]]), new[] { "AB", "BA" });
@@ -134,10 +136,11 @@ public class BoardCreatorCtrlTests
     [Fact]
     public void Sizes_grow_by_one_in_both_directions_until_the_words_fit()
     {
-        // Five letters need five columns (horizontal) or five rows (vertical): 2x2, 3x3, 4x4, then 5x5.
-        var data = BoardCreatorCtrl.Create(["HOUSE"], 2, 2, 1, out var sizesTried);
+        // Five letters need five columns (horizontal) or five rows (vertical): 2x2 has too few cells and is skipped,
+        // 3x3 and 4x4 fail, 5x5 holds the word.
+        var data = BoardCreatorCtrl.Create(["HOUSE"], 2, 2, 1, out var report, CancellationToken.None);
 
-        Assert.Equal(4, sizesTried);
+        Assert.Equal(3, report.SizeIndex);
         Assert.Equal(5, data!.rows * data.cols);
     }
 
@@ -147,19 +150,78 @@ public class BoardCreatorCtrlTests
         using var cancel = new CancellationTokenSource();
         cancel.Cancel();
 
-        Assert.Throws<OperationCanceledException>(() => BoardCreatorCtrl.Create(["CAT", "DOG"], 5, 3, 1, out _, cancel.Token));
+        Assert.Throws<OperationCanceledException>(() => BoardCreatorCtrl.Create(["CAT", "DOG"], 5, 3, 1, cancel.Token));
     }
 
     [Fact]
     public void The_search_work_is_the_same_for_the_same_seed_and_a_step_limit_ends_it()
     {
         string[] words = ["ANT", "BEE", "FLY", "WASP", "MOTH", "GNAT"];
-        BoardCreatorCtrl.Create(words, 6, 4, 7, out _, out var steps, long.MaxValue, CancellationToken.None);
-        BoardCreatorCtrl.Create(words, 6, 4, 7, out _, out var again, long.MaxValue, CancellationToken.None);
+        BoardCreatorCtrl.Create(words, 6, 4, 7, out var first, CancellationToken.None);
+        BoardCreatorCtrl.Create(words, 6, 4, 7, out var again, CancellationToken.None);
 
-        Assert.True(steps >= words.Length);
-        Assert.Equal(steps, again);
-        Assert.Throws<OperationCanceledException>(() => BoardCreatorCtrl.Create(words, 6, 4, 7, out _, out _, steps - 1, CancellationToken.None));
+        Assert.True(first.Steps >= words.Length);
+        Assert.Equal(first.Steps, again.Steps);
+        Assert.Null(BoardCreatorCtrl.Create(words, 6, 4, 7, out var cut, CancellationToken.None, stepBudget: first.Steps - 1, maxRestarts: 0));
+        Assert.True(cut.GaveUp);
+    }
+
+    [Fact]
+    public void Sizes_with_fewer_cells_than_letters_are_skipped_instead_of_searched()
+    {
+        // 96 letters asked for 4 x 4: searching 4 x 4 to 9 x 9 exhaustively took minutes; 10 x 10 is the first with room.
+        var words = Enumerable.Range(0, 12).Select(i => new string((char)('A' + i), 8)).ToList();
+
+        var board = BoardCreatorCtrl.Create(words, 4, 4, 1, out var report, CancellationToken.None);
+
+        Assert.NotNull(board);
+        Assert.Equal(6, report.SizeIndex);
+        Assert.Equal(0, report.Restarts);
+        Assert.True(BoardSolver.CanClear(board, words));
+    }
+
+    // Twelve words at a cramped size (a trimmed board's) where most seeds back-track for a long time: seed 91255 for
+    // over 24 million steps, seed 179 past the budget while its first fresh seed finds a board at once.
+    private static readonly string[] LongSearch = ["CAT", "BIRD", "FISH", "HORSE", "MOUSE", "SHEEP", "GOOSE", "CAMEL", "TIGER", "ZEBRA", "DONKEY", "RABBIT"];
+
+    [Fact]
+    public void A_search_past_its_step_budget_starts_again_with_a_fresh_seed()
+    {
+        Assert.Null(BoardCreatorCtrl.Create(LongSearch, 10, 6, 179, out var once, CancellationToken.None, maxRestarts: 0));
+        Assert.True(once.GaveUp);
+
+        var board = BoardCreatorCtrl.Create(LongSearch, 10, 6, 179, out var report, CancellationToken.None);
+
+        Assert.NotNull(board);
+        Assert.Equal(1, report.Restarts);
+        Assert.InRange(report.Steps, BoardCreatorCtrl.StepBudget + 1, 2 * (BoardCreatorCtrl.StepBudget + 1));
+        Assert.True(BoardSolver.CanClear(board, LongSearch));
+        Assert.Equal(Text(board), Text(BoardCreatorCtrl.Create(LongSearch, 10, 6, 179)!));
+    }
+
+    [Fact]
+    public void When_every_attempt_passes_the_budget_there_is_no_board_and_the_work_stays_bounded()
+    {
+        var none = BoardCreatorCtrl.Create(LongSearch, 10, 6, 91255, out var report, CancellationToken.None);
+
+        Assert.Null(none);
+        Assert.True(report.GaveUp);
+        Assert.Equal(BoardCreatorCtrl.MaxRestarts, report.Restarts);
+        Assert.True(report.Steps <= (BoardCreatorCtrl.MaxRestarts + 1) * (BoardCreatorCtrl.StepBudget + 1));
+    }
+
+    internal static LetterData? SearchWithoutLimits(IReadOnlyList<string> words, int rows, int cols, int seed)
+    {
+        var search = new BoardSearch(words, new BoardRandom((ulong)seed));
+        for (var i = 0; i < 1000; i++)
+        {
+            if (search.TryPlaceAll(cols + i, rows + i) == BoardSearch.Outcome.Placed)
+            {
+                return search.CreateBoardData();
+            }
+        }
+
+        return null;
     }
 
     internal static string Text(LetterData data) =>

@@ -143,4 +143,63 @@ public class BoardWorkerTests
 
         Assert.Equal(["next"], results);
     }
+
+    [Fact]
+    public void An_abandoned_board_job_stops_its_search_instead_of_running_to_its_end()
+    {
+        // Without a step budget this search runs for seconds (over 24 million steps); aborted, it must end at once.
+        string[] words = ["CAT", "BIRD", "FISH", "HORSE", "MOUSE", "SHEEP", "GOOSE", "CAMEL", "TIGER", "ZEBRA", "DONKEY", "RABBIT"];
+        var host = new HeadlessHost();
+        var worker = new BoardCreatorWorkerCtrl { Words = words, Rows = 10, Cols = 6, Seed = 91255, StepBudget = long.MaxValue };
+        var calls = 0;
+        var behaviour = WorkerBehaviour.StartWorker(worker, _ => calls++);
+        host.Step(3);
+        Assert.False(worker.Stopped);
+
+        behaviour.Abort();
+        var deadline = DateTime.UtcNow.AddSeconds(2);
+        while (!worker.Stopped)
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the aborted search kept running");
+            Thread.Sleep(1);
+        }
+
+        host.Step(3);
+        Assert.Null(worker.FinishedBoardDada);
+        Assert.Null(worker.Failure);
+        Assert.Equal(0, calls);
+        Assert.Null(host.Root.Find("worker"));
+    }
+
+    [Fact]
+    public void A_newer_request_asks_the_search_in_progress_to_stop()
+    {
+        var host = new HeadlessHost();
+        var results = new List<string>();
+        BoardCreatorCtrl.CreateBoardAsync(["CAT", "BIRD", "FISH", "HORSE", "MOUSE", "SHEEP", "GOOSE", "CAMEL", "TIGER", "ZEBRA", "DONKEY", "RABBIT"], 10, 6, 91255, _ => results.Add("first"));
+        var first = host.Root.Find("worker")!.GetComponent<WorkerBehaviour>()!.Worker!;
+
+        BoardCreatorCtrl.CreateBoardAsync(["SUN", "MOON"], 5, 4, 9, _ => results.Add("second"));
+
+        Assert.True(first.Stopping);
+        StepUntil(host, () => first.Stopped && results.Count > 0);
+        host.Step(3);
+        Assert.Equal(["second"], results);
+    }
+
+    [Fact]
+    public void Input_the_generator_refuses_on_the_worker_thread_is_logged_and_calls_back_with_no_board()
+    {
+        var host = new HeadlessHost();
+        var logged = new List<string>();
+        host.World.Log.MessageLogged += (message, _, _) => logged.Add(message);
+        var oneLetterWords = Enumerable.Repeat("A", 50_000).ToList();
+        var results = new List<LetterData?>();
+
+        BoardCreatorCtrl.CreateBoardAsync(oneLetterWords, 50_000, 1, 1, results.Add);
+        StepUntil(host, () => results.Count > 0);
+
+        Assert.Null(Assert.Single(results));
+        Assert.Contains(logged, line => line.Contains("ArgumentException") && line.Contains("50000 words"));
+    }
 }

@@ -311,19 +311,27 @@ public sealed class GameControllerTests(ArtFixture fixture) : IClassFixture<ArtF
         Assert.True(decoration.ActiveSelf);
     }
 
-    [Fact]
-    public void A_level_that_gets_no_board_is_asked_again_a_few_times_then_given_up_with_one_line()
+    private List<string> Warnings()
     {
         var warnings = new List<string>();
-        var asked = 0;
-        rig = new GameRig(dataDir, GameRig.Start, levels: [["CAT", "DOG"]], art: fixture.Art);
-        rig.Host.World.Log.MessageLogged += (message, _, kind) =>
+        rig!.Host.World.Log.MessageLogged += (message, _, kind) =>
         {
             if (kind == LogKind.Warning)
             {
                 warnings.Add(message);
             }
         };
+        return warnings;
+    }
+
+    [Fact]
+    public void A_level_that_gets_no_board_is_asked_once_then_given_up_with_one_line_and_the_message()
+    {
+        // The generator has tried fresh seeds itself by the time it gives no board, so asking again would only double the wait.
+        var asked = 0;
+        rig = new GameRig(dataDir, GameRig.Start, levels: [["CAT", "DOG"]], art: fixture.Art);
+        var warnings = Warnings();
+        var text = MessagePopup();
         Controller.createBoard = (_, _, _, _, done) =>
         {
             asked++;
@@ -334,9 +342,75 @@ public sealed class GameControllerTests(ArtFixture fixture) : IClassFixture<ArtF
         rig.Game.StartLevel(pack!, level!);
         rig.Host.Step(10);
 
-        Assert.Equal(GameController.MaxBoardAttempts, asked);
+        Assert.Equal(1, asked);
         Assert.Contains("No board could be made for level 1", Assert.Single(warnings), StringComparison.Ordinal);
+        Assert.Equal(GameController.NoBoardMessage, text.Value);
         Assert.Null(Controller.activeLevelSaveData!.boardData);
+    }
+
+    [Fact]
+    public void A_shuffle_that_gets_no_board_keeps_the_board_on_screen_and_says_so_in_one_line()
+    {
+        Start();
+        var warnings = Warnings();
+        var text = MessagePopup();
+        var before = Record.boardData!;
+        Controller.createBoard = (_, _, _, _, done) => done(null);
+
+        Assert.True(Controller.ShuffleBoard());
+        rig!.Host.Step(10);
+
+        Assert.Same(before, Record.boardData);
+        Assert.Equal(GameController.NoShuffleMessage, text.Value);
+        Assert.Contains("the board stays", Assert.Single(warnings), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    // Too small for the unfound words' letters, the right size with a letter changed, and a letter missing.
+    [InlineData("A", "", 1, 1)]
+    [InlineData("DOG,CAX", "", 2, 3)]
+    [InlineData("DOG,CA.", "", 2, 3)]
+    // The found word's letters still on the board.
+    [InlineData("DOG,CAT", "CAT", 2, 3)]
+    public void A_saved_board_that_does_not_hold_the_unfound_words_is_replaced_by_a_new_one(string rowsTopFirst, string found, int rows, int cols)
+    {
+        rig = new GameRig(dataDir, GameRig.Start, levels: [["CAT", "DOG"]], art: fixture.Art);
+        var warnings = Warnings();
+        rig.Game.GetPackAndLevel(1, out var pack, out var level);
+        var record = rig.Game.GetLevelSaveData(level!);
+        if (found.Length > 0)
+        {
+            record.foundLevelWords.Add(found);
+        }
+
+        // '.' is an empty cell.
+        var grid = rowsTopFirst.Split(',').Reverse().Select(row => row.Select(c => c == '.' ? '\0' : c).ToList()).ToList();
+        record.boardData = new LetterData { rows = rows, cols = cols, rewardRow = -1, rewardCol = -1, rewardType = GridLetterTileCtrl.GiftId, board = grid };
+        var saved = record.boardData;
+
+        rig.Game.StartLevel(pack!, level!);
+        Assert.True(rig.Host.RunUntil(() => Record.boardData is not null && Record.boardData != saved, 600));
+
+        Assert.True(BoardLetters.HoldsExactly(Record.boardData!, level!.Words.Where(w => !Record.foundLevelWords.Contains(w))));
+        Assert.Contains("does not hold its unfound words", Assert.Single(warnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_saved_record_with_every_word_found_plays_the_level_from_the_start()
+    {
+        rig = new GameRig(dataDir, GameRig.Start, levels: [["CAT", "DOG"]], art: fixture.Art);
+        var warnings = Warnings();
+        rig.Game.GetPackAndLevel(1, out var pack, out var level);
+        var record = rig.Game.GetLevelSaveData(level!);
+        record.foundLevelWords.UnionWith(["CAT", "DOG"]);
+        record.letterHints["CAT"] = 1;
+
+        rig.Game.StartLevel(pack!, level!);
+        Assert.True(rig.Host.RunUntil(() => Record.boardData is not null, 600));
+
+        Assert.Empty(Record.foundLevelWords);
+        Assert.True(BoardLetters.HoldsExactly(Record.boardData!, ["CAT", "DOG"]));
+        Assert.Contains("every word found", Assert.Single(warnings), StringComparison.Ordinal);
     }
 
     // The one-line message popup, as the scene has it.

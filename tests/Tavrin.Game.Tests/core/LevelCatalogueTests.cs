@@ -24,7 +24,7 @@ public class LevelCatalogueTests
     [Theory]
     [InlineData("THEME\r\nCAT\r\n\r\nDOG\r\nCAT\r\n  BIRD  \r\n", "THEME", "CAT|DOG|BIRD")]
     [InlineData("In the kitchen\nPOT\nSPOON\nPAN", "In the kitchen", "POT|PAN|SPOON")]
-    [InlineData("  Two words \n TEA CUP \nA\r", "Two words", "A|TEA CUP")]
+    [InlineData("  Two words \n TEA \nCUP\r", "Two words", "TEA|CUP")]
     public void A_level_file_gives_its_hint_and_its_words_once_each_shortest_first(string plain, string hint, string words)
     {
         var level = new LevelData(Enciphered("WordFile_1", plain), 1, Reader);
@@ -108,6 +108,9 @@ public class LevelCatalogueTests
     [InlineData(0, 2, true)]
     [InlineData(7, 8, false)]
     [InlineData(7, 9, true)]
+    // A counter at the top of int's range (what a huge saved value reads as) opens every level instead of overflowing.
+    [InlineData(int.MaxValue, 1, false)]
+    [InlineData(int.MaxValue, int.MaxValue, false)]
     public void Completed_levels_and_the_next_one_are_open(int completed, int level, bool locked)
     {
         lastCompleted = completed;
@@ -149,7 +152,7 @@ public class LevelCatalogueTests
     public void The_extra_words_come_from_their_resource_one_per_line_and_an_unusable_file_leaves_them_empty()
     {
         store[LevelCatalogue.ExtraWordsPath] = Enciphered("extra", "APPLE\r\n PEAR \nAPPLE\n\nPLUM\n");
-        var catalogue = Catalogue(1);
+        var catalogue = Catalogue();
 
         catalogue.LoadExtraWords();
         Assert.Equal(["APPLE", "PEAR", "PLUM"], catalogue.ExtraWords.Order());
@@ -158,5 +161,102 @@ public class LevelCatalogueTests
         catalogue.LoadExtraWords();
         Assert.Empty(catalogue.ExtraWords);
         Assert.Contains("broken", Assert.Single(log));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    public void A_level_number_outside_the_catalogue_finds_nothing(int number)
+    {
+        var catalogue = Catalogue(3, 2);
+
+        Assert.False(catalogue.GetPackAndLevel(number, out var pack, out var level));
+        Assert.Null(pack);
+        Assert.Null(level);
+    }
+
+    [Theory]
+    // Spaces inside, a letter too few, a NUL, lower case, more letters than a board row takes, a bell character.
+    [InlineData("Hint\nCAT\nTEA CUP\nA\nD\0OG\ncat\nTOOLONGWORD\nDOG\nB\aEE\n", "CAT|DOG", 6, "\"TEA CUP\"")]
+    [InlineData("Hint\nD\0OG\nCAT", "CAT", 1, "\"D\\u0000OG\"")]
+    public void Lines_that_are_not_usable_words_are_dropped_with_one_printable_log_line(string plain, string words, int dropped, string first)
+    {
+        var level = new LevelData(Enciphered("CoreWords/Level_Words_1001/WordFile_1", plain), 1, Reader);
+
+        Assert.Equal(words.Split('|').Order(), level.Words.Order());
+        var line = Assert.Single(log);
+        Assert.Contains($"{dropped} line", line, StringComparison.Ordinal);
+        Assert.Contains($"the first: {first}", line, StringComparison.Ordinal);
+        Assert.DoesNotContain(line, char.IsControl);
+    }
+
+    [Fact]
+    public void A_level_with_more_words_than_a_board_takes_is_logged_once_and_empty()
+    {
+        var words = Enumerable.Range(0, BoardLimits.MaxWords + 1).Select(i => new string((char)('A' + i), 3));
+        var level = new LevelData(Enciphered("WordFile_1", "Many\n" + string.Join('\n', words)), 1, Reader);
+
+        Assert.Empty(level.Words);
+        Assert.Contains($"holds {BoardLimits.MaxWords + 1} words", Assert.Single(log), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Extra_words_that_are_not_two_or_more_letters_A_to_Z_are_dropped_with_one_log_line()
+    {
+        store[LevelCatalogue.ExtraWordsPath] = Enciphered("extra", "APPLE\npe ar\nB\u0007\nPLUM\nKIWI\0\nA\nOX\n");
+        var catalogue = Catalogue();
+
+        catalogue.LoadExtraWords();
+
+        Assert.Equal(["APPLE", "OX", "PLUM"], catalogue.ExtraWords.Order());
+        Assert.Contains("4 lines", Assert.Single(log), StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, Exception?> UnreadableFiles => new()
+    {
+        { "is missing", null },
+        { "cannot be read (IOException", new IOException("disk gone") },
+        { "cannot be read (UnauthorizedAccessException", new UnauthorizedAccessException("no access") },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void A_level_or_extra_word_file_that_is_missing_or_unreadable_gives_one_log_line_and_stays_empty(string problem, Exception? failure)
+    {
+        var catalogue = new LevelCatalogue(_ => failure is null ? null : throw failure, Reader, () => 0) { packInfos = [new PackInfo(1)] };
+
+        catalogue.CheckWord();
+        catalogue.CreateLevelDatas();
+        catalogue.LoadExtraWords();
+
+        Assert.Empty(catalogue.LevelDatas[0][0].Words);
+        Assert.Empty(catalogue.ExtraWords);
+        Assert.Equal(2, log.Count);
+        Assert.All(log, line => Assert.Contains(problem, line, StringComparison.Ordinal));
+        Assert.Contains(log, line => line.Contains(LevelCatalogue.LevelFilePath(0, 1), StringComparison.Ordinal));
+        Assert.Contains(log, line => line.Contains(LevelCatalogue.ExtraWordsPath, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_folder_where_a_level_file_should_be_is_a_missing_file()
+    {
+        var root = Directory.CreateTempSubdirectory("tavrin-resources-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, LevelCatalogue.LevelFilePath(0, 1) + ".txt"));
+            var catalogue = new LevelCatalogue(new Resources(root).LoadTextAsset, Reader, () => 0) { packInfos = [new PackInfo(1)] };
+
+            catalogue.CheckWord();
+            catalogue.CreateLevelDatas();
+
+            Assert.Empty(catalogue.LevelDatas[0][0].Words);
+            Assert.Contains("is missing", Assert.Single(log), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 }

@@ -2,7 +2,8 @@ namespace Tavrin.Game.Tests;
 
 /// <summary>
 /// A word-for-word reading of the board search (string-keyed journal, objects per cell), kept only
-/// to prove that the shipped generator makes the same board from the same seed.
+/// to prove that the shipped generator makes the same board from the same seed (on its first attempt,
+/// which takes the caller's seed).
 /// </summary>
 internal static class LiteralBoardCreator
 {
@@ -44,8 +45,15 @@ internal static class LiteralBoardCreator
     public static LetterData? Create(IReadOnlyList<string> words, int preferredRows, int preferredCols, int seed)
     {
         var rand = new BoardRandom((ulong)seed);
+        var letters = words.Sum(word => word.Length);
         for (var i = 0; i < 1000; i++)
         {
+            // A size with fewer cells than letters cannot hold the words and is not searched.
+            if ((preferredCols + i) * (preferredRows + i) < letters)
+            {
+                continue;
+            }
+
             var board = CreateBoard(preferredCols + i, preferredRows + i);
             board.rand = rand;
             if (PlaceWords(board, words, 0))

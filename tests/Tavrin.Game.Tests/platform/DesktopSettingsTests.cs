@@ -26,6 +26,7 @@ public class DesktopSettingsTests
     [InlineData("[true]")]
     [InlineData("")]
     [InlineData("\"true_user\"")]
+    [InlineData("{\"ad_app_key\": \"\\uD800\"}")]
     public void ABrokenFileGivesTheDefaultsWithOneLineAndIsLeftAsItIs(string content)
     {
         var (settings, lines, after) = LoadKeepingFile(content);
@@ -36,6 +37,25 @@ public class DesktopSettingsTests
         Assert.Contains("using the defaults", line);
         Assert.DoesNotContain('\n', line);
         Assert.Equal(content, after);
+    }
+
+    [Fact]
+    public void AFileThatIsNotUtf8GivesTheDefaultsWithOneLine()
+    {
+        var folder = Directory.CreateTempSubdirectory("tavrin-settings-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, DesktopSettingsFile.FileName);
+            File.WriteAllBytes(path, [.. "{\"true_user\": true, \"ad_app_key\": \""u8, 0xC3, 0x28, .. "\"}"u8]);
+            var lines = new List<string>();
+
+            Assert.Equal(new DesktopSettings(), DesktopSettingsFile.Load(path, lines.Add));
+            Assert.Contains("it is not UTF-8 text", Assert.Single(lines));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
@@ -84,6 +104,7 @@ public class DesktopSettingsTests
     [InlineData("""{"cross_promotion": "{not json"}""", "\"cross_promotion\" is not a cross-promotion record")]
     [InlineData("""{"update_notice": 12}""", "\"update_notice\" is not an update notice")]
     [InlineData("""{"ads_enabeld": false}""", "unknown key \"ads_enabeld\"")]
+    [InlineData("""{"ads\u0001\u202Eon": false}""", "unknown key \"ads\\u0001\\u202Eon\"")]
     public void AWrongValueKeepsItsDefaultWithOneLineNamingTheKey(string content, string problem)
     {
         var (settings, lines) = Load(content);

@@ -37,7 +37,7 @@ public class StorePageTests
             ["https://play.google.com/store/apps/details?id=com.example.words", "https://play.google.com/store/apps/details?id=com.korvel.tavrin"],
             platform.OpenedUrls);
         var warning = Assert.Single(game.Warnings);
-        Assert.StartsWith("store: refused to open the page of \"com.example.words&referrer=x\\nforged log line\"", warning);
+        Assert.StartsWith("store: refused to open the page of \"com.example.words&referrer=x\\u000Aforged log line\"", warning);
         Assert.DoesNotContain('\n', warning);
     }
 

@@ -81,13 +81,32 @@ public class LenientJsonReaderTests
     [InlineData("[1,2]]", "column 6: unexpected ']' after the end of the document")]
     [InlineData("{\n\"a\":\"\\q\"}", "line 2, column 6: unknown escape \\q in a string")]
     [InlineData("{\"a\":[1,2}", "expected ',' or ']' after an item, found '}'")]
+    [InlineData("{\"a\":\"x\\\ny\"}", "line 1, column 8: unknown escape: a backslash before U+000A in a string")]
+    [InlineData("[1]\u0007", "unexpected U+0007 after the end of the document")]
+    [InlineData("[1]\uD83D\uDE00", "unexpected '\uD83D\uDE00' after the end of the document")]
+    [InlineData("[1]\u202E", "unexpected U+202E after the end of the document")]
+    [InlineData("[1]\uFEFF", "unexpected U+FEFF after the end of the document")]
     public void CorruptTextIsReportedWithPositionAndReason(string json, string expected)
     {
         Assert.False(LenientJsonReader.TryParse(json, out var tree, out var error));
 
         Assert.Null(tree);
         Assert.Contains(expected, error);
+        Assert.DoesNotContain(error, c => char.IsControl(c) || char.IsSurrogate(c) && !char.IsHighSurrogate(c) && !char.IsLowSurrogate(c));
         Assert.Equal(error, Assert.Throws<FormatException>(() => LenientJsonReader.Parse(json)).Message);
+    }
+
+    [Fact]
+    public void A_leading_byte_order_mark_is_skipped_and_half_a_surrogate_pair_reads_as_a_replacement_character()
+    {
+        var tree = Read("\uFEFF{\"a\":\"x\\uD800y\",\"b\":\"\\uD83D\\uDE00\"}");
+
+        Assert.Equal("x\uFFFDy", tree["a"].AsString);
+        Assert.Equal("\uD83D\uDE00", tree["b"].AsString);
+
+        // Built here: a theory's data would not carry half a surrogate pair to the test intact.
+        Assert.False(LenientJsonReader.TryParse("[1]" + '\uD800', out _, out var error));
+        Assert.EndsWith("unexpected U+D800 after the end of the document.", error);
     }
 
     [Fact]

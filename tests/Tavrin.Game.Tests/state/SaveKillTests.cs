@@ -3,50 +3,29 @@ using System.Diagnostics;
 namespace Tavrin.Game.Tests.state;
 
 /// <summary>
-/// A child process saves through the real save manager in a loop and is killed outright at random moments: every
-/// time, save.json must hold one whole save, the one before or after the write that was cut off.
+/// The real game plays headless in a child process and saves after every move; the kill tool SIGKILLs it at random
+/// moments, twenty times over one data folder, and after each kill save.json must be whole and be the save from just
+/// before or just after the write that was cut off. The full run is the same tool with --count 1000.
 /// </summary>
-public sealed class SaveKillTests : IDisposable
+public sealed class SaveKillTests
 {
-    private readonly string dataDir = Directory.CreateTempSubdirectory("tavrin-kill-").FullName;
-
-    public void Dispose() => Directory.Delete(dataDir, recursive: true);
-
     [Fact]
-    public async Task KilledMidSaveTwentyTimesTheFileAlwaysHoldsAWholeSave()
+    public async Task Twenty_kills_while_playing_leave_a_whole_save_every_time()
     {
-        var random = new Random(8);
-        var previous = 0;
-        for (var kill = 0; kill < 20; kill++)
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in new[] { HostDll(), "kill", "--count", "20", "--parallel", "4", "--seed", "8" })
         {
-            using (var child = StartHost())
-            {
-                var started = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
-                Assert.Equal("saving", started);
-                await Task.Delay(random.Next(5, 120));
-                child.Kill();
-                await child.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(10));
-            }
-
-            var text = File.ReadAllText(Path.Combine(dataDir, "save.json"));
-            Assert.True(LenientJsonReader.TryParse(text, out var tree, out var error), $"kill {kill}: {error}");
-            var counter = tree["counter"];
-            var count = counter["count"].AsInt;
-            var padding = counter["padding"].AsString;
-            Assert.Equal(count, counter["check"].AsInt);
-            Assert.Equal(20_000 + count % 1000, padding.Length);
-            Assert.All(padding, c => Assert.Equal((char)('a' + count % 26), c));
-            Assert.True(count >= previous, $"kill {kill}: the save went back from {previous} to {count}");
-            previous = count;
+            start.ArgumentList.Add(argument);
         }
-    }
 
-    private Process StartHost()
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(HostDll());
-        start.ArgumentList.Add(dataDir);
-        return Process.Start(start) ?? throw new InvalidOperationException("The save loop did not start.");
+        using var tool = Process.Start(start) ?? throw new InvalidOperationException("The kill tool did not start.");
+        var output = tool.StandardOutput.ReadToEndAsync();
+        var errors = tool.StandardError.ReadToEndAsync();
+        await tool.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(5));
+        var report = await output + await errors;
+
+        Assert.True(tool.ExitCode == 0, report);
+        Assert.Contains("kills: 20, bad saves: 0, failures: 0", report, StringComparison.Ordinal);
     }
 
     // This project sits at tests/<name>/bin/<Configuration>/<tfm>/; the host is built the same way beside it.
@@ -55,6 +34,6 @@ public sealed class SaveKillTests : IDisposable
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var dll = Path.Combine(here.Parent!.Parent!.Parent!.Parent!.FullName, "Tavrin.SaveKillHost", "bin", here.Parent.Name, here.Name,
             "Tavrin.SaveKillHost.dll");
-        return File.Exists(dll) ? dll : throw new FileNotFoundException("The save loop host is not built.", dll);
+        return File.Exists(dll) ? dll : throw new FileNotFoundException("The kill tool is not built.", dll);
     }
 }

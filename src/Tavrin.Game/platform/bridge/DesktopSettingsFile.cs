@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Tavrin;
@@ -18,6 +19,8 @@ public static class DesktopSettingsFile
     public const string RewardedVideoReadyKey = "rewarded_video_ready";
     public const string AdAppKeyKey = "ad_app_key";
 
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>Never throws; <paramref name="report"/> gets each problem as one line.</summary>
@@ -31,7 +34,8 @@ public static class DesktopSettingsFile
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), Options);
+            // Decoded strictly first: the JSON parser checks UTF-8 only when a value is read, which would be too late.
+            using var document = JsonDocument.Parse(File.ReadAllText(path, StrictUtf8), Options);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 report($"{FileName}: the file must hold one JSON object; using the defaults (the file is left as it is).");
@@ -40,8 +44,14 @@ public static class DesktopSettingsFile
 
             return Read(document.RootElement, report);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (DecoderFallbackException)
         {
+            report($"{FileName}: cannot read it (it is not UTF-8 text); using the defaults (the file is left as it is).");
+            return new DesktopSettings();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            // InvalidOperationException: a text escape that is half a surrogate pair, found when the value is read.
             report($"{FileName}: cannot read it ({OneLine(e.Message)}); using the defaults (the file is left as it is).");
             return new DesktopSettings();
         }
@@ -128,5 +138,5 @@ public static class DesktopSettingsFile
         return null;
     }
 
-    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+    private static string OneLine(string text) => PrintableText.Shown(text.ReplaceLineEndings(" "), 300);
 }

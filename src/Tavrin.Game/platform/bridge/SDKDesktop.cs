@@ -1,5 +1,3 @@
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using Tavrin.Engine;
 
 namespace Tavrin;
@@ -14,9 +12,6 @@ public sealed class SDKDesktop(World world) : SDKDefault
 {
     /// <summary>The toast shown once the invitation is on the clipboard.</summary>
     public const string ShareConfirmation = "Invitation copied to the clipboard";
-
-    // Quotes and escapes control characters, leaving the rest readable.
-    private static readonly JsonSerializerOptions LogQuoting = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public override void CheckUser(Action<bool>? isRealUserCallBack, Action<string>? adCallBack, Action<string>? updateCallBack)
     {
@@ -43,9 +38,8 @@ public sealed class SDKDesktop(World world) : SDKDefault
     {
         if (!StorePage.TryGetAddress(packageName, out var address))
         {
-            // The name came from outside (a payload); quote it escaped and short so the log line stays one line.
-            var shown = packageName is { Length: > 64 } ? packageName[..64] + "…" : packageName ?? "";
-            world.Log.Warning($"store: refused to open the page of {JsonSerializer.Serialize(shown, LogQuoting)}: a package name has only letters, digits, dots and underscores.");
+            // The name came from outside (a payload); quoted escaped and short so the log line stays one printable line.
+            world.Log.Warning($"store: refused to open the page of \"{PrintableText.Shown(packageName, 64)}\": a package name has only letters, digits, dots and underscores.");
             return;
         }
 

@@ -6,11 +6,24 @@ namespace Tavrin;
 /// <summary>Turns downloaded picture bytes (PNG, JPEG, WebP) into a premultiplied sprite. Pure: any thread.</summary>
 public static class PictureDecoder
 {
-    /// <summary>The picture, or null when the bytes are no picture the decoder knows.</summary>
+    /// <summary>
+    /// The largest width or height decoded. An icon is shown at a few hundred pixels; a small file that claims a huge
+    /// picture would otherwise take gigabytes to decode.
+    /// </summary>
+    public const int MaxSide = 1024;
+
+    /// <summary>The picture, or null when the bytes are no picture the decoder knows or it is larger than <see cref="MaxSide"/>.</summary>
     public static Sprite? Decode(byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        using var decoded = SKBitmap.Decode(bytes);
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        if (codec is null || codec.Info.Width is <= 0 or > MaxSide || codec.Info.Height is <= 0 or > MaxSide)
+        {
+            return null;
+        }
+
+        using var decoded = SKBitmap.Decode(codec);
         if (decoded is null)
         {
             return null;

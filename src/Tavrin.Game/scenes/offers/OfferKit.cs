@@ -14,6 +14,7 @@ internal static class OfferKit
         var root = LayoutNodes.Fill(name, parent);
         var group = root.AddComponent<CanvasGroup>();
         root.AddComponent<Image>().Sprite = art.VerticalGradient(ShellDesign.ScreenTop, ShellDesign.ScreenBottom);
+        Themed.Image(root, ThemeIds.ScreenBackground);
         var card = LayoutNodes.Box("Card", root, Centre, Vector2.Zero, OffersDesign.OfferCardSize);
         PanelFace.Add(card, art, ShellDesign.Card, raycast: true);
         return (root, group, card);

@@ -43,12 +43,19 @@ public static class LenientJsonReader
     private sealed class Parser(string text)
     {
         private const string TokenEnders = ",:[]{}\"";
+        private const char ByteOrderMark = '\uFEFF';
 
         private int position;
         private int depth;
 
         public JsonTree ParseDocument()
         {
+            // A byte-order mark is how some editors start a UTF-8 file; it is not part of the document.
+            if (text.Length > 0 && text[0] == ByteOrderMark)
+            {
+                position = 1;
+            }
+
             SkipWhitespace();
             if (position == text.Length)
             {
@@ -179,7 +186,32 @@ public static class LenientJsonReader
             {
                 position++;
             }
-            return text[start..position];
+            return WellFormed(text[start..position]);
+        }
+
+        // Half a surrogate pair (from a \u escape or a damaged text) is no character: it reads as U+FFFD, so every
+        // text the reader gives can be written as UTF-8 again.
+        private static string WellFormed(string value)
+        {
+            if (value.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') < 0)
+            {
+                return value;
+            }
+
+            var chars = value.ToCharArray();
+            for (var i = 0; i < chars.Length; i++)
+            {
+                if (char.IsHighSurrogate(chars[i]) && i + 1 < chars.Length && char.IsLowSurrogate(chars[i + 1]))
+                {
+                    i++;
+                }
+                else if (char.IsSurrogate(chars[i]))
+                {
+                    chars[i] = '\uFFFD';
+                }
+            }
+
+            return new string(chars);
         }
 
         private string ParseQuoted()
@@ -197,7 +229,7 @@ public static class LenientJsonReader
                 var c = text[position++];
                 if (c == '"')
                 {
-                    return value.ToString();
+                    return WellFormed(value.ToString());
                 }
                 value.Append(c == '\\' ? ParseEscape() : c);
             }
@@ -230,7 +262,8 @@ public static class LenientJsonReader
                     return (char)code;
                 default:
                     position -= 2;
-                    throw Error($"unknown escape \\{c} in a string");
+                    var shown = Shown(c, position + 2 < text.Length ? text[position + 2] : '\0');
+                    throw Error(shown.Length == 3 ? $"unknown escape \\{c} in a string" : $"unknown escape: a backslash before {shown} in a string");
             }
         }
 
@@ -268,7 +301,23 @@ public static class LenientJsonReader
             }
         }
 
-        private string Describe(int at) => at >= text.Length ? "the end of the text" : $"'{text[at]}'";
+        private string Describe(int at) =>
+            at >= text.Length ? "the end of the text" : Shown(text[at], at + 1 < text.Length ? text[at + 1] : '\0');
+
+        // Messages stay one printable line: a character that would break or garble it is named by its code.
+        private static string Shown(char c, char next)
+        {
+            if (char.IsHighSurrogate(c) && char.IsLowSurrogate(next))
+            {
+                return $"'{c}{next}'";
+            }
+
+            return char.GetUnicodeCategory(c) is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate
+                or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator or UnicodeCategory.PrivateUse
+                or UnicodeCategory.OtherNotAssigned or UnicodeCategory.SpaceSeparator
+                ? $"U+{(int)c:X4}"
+                : $"'{c}'";
+        }
 
         private FormatException Error(string reason)
         {

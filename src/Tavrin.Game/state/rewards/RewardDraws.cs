@@ -78,17 +78,18 @@ public static class RewardDraws
             return null;
         }
 
-        var total = 0;
+        // Weights are summed wide and a negative one counts as 0, so a damaged document cannot wrap the total round.
+        var total = 0L;
         foreach (var entry in entries)
         {
-            total += entry["probability"].AsInt;
+            total += Weight(entry);
         }
 
-        var r = range(1, total + 1);
-        var sum = 1;
+        var r = range(1, (int)Math.Min(total + 1, int.MaxValue));
+        var sum = 1L;
         foreach (var entry in entries)
         {
-            sum += entry["probability"].AsInt;
+            sum += Weight(entry);
             if (sum >= r)
             {
                 return entry;
@@ -113,6 +114,12 @@ public static class RewardDraws
             hi = entry["maxvalue"].AsInt;
         }
 
-        return range(lo, hi + 1);
+        // An amount below 0 takes from the player: the document cannot mean it, so the range starts at 0; an upper
+        // end of int.MaxValue would wrap round when made exclusive.
+        lo = Math.Max(lo, 0);
+        hi = Math.Max(hi, lo);
+        return hi == int.MaxValue ? range(lo, hi) : range(lo, hi + 1);
     }
+
+    private static int Weight(JsonTree entry) => Math.Max(entry["probability"].AsInt, 0);
 }

@@ -154,4 +154,22 @@ public class RewardDrawsTests
     [InlineData("sparkle", false, "sparkle")]
     public void GetId_maps_the_documents_names(string name, bool hideMoney, string id) =>
         Assert.Equal(id, RewardManagerCtrl.GetId(name, hideMoney));
+
+    // A damaged document: weights and amounts that would wrap round an int, or take coins from the player.
+    [Theory]
+    [InlineData("2147483647", "2147483647", "2147483647", 2147483646, 2147483647)]
+    [InlineData("1", "-50", "-10", 0, 1)]
+    [InlineData("-5", "3", "1", 3, 4)]
+    [InlineData("1e30", "0", "2147483647", 0, 2147483647)]
+    public void Damaged_weights_and_amounts_draw_in_range(string weight, string min, string max, int lo, int hi)
+    {
+        var tiers = Parse($$"""[{"bottom":0,"top":10,"encourage":[{"probability":{{weight}},"type":"gold","minvalue":{{min}},"maxvalue":{{max}}},{"probability":{{weight}},"type":"gold","minvalue":{{min}},"maxvalue":{{max}}}]}]""");
+        var random = new GameRandom(3);
+        for (var i = 0; i < 50; i++)
+        {
+            var drawn = RewardDraws.General(tiers, 5f, true, random.Range);
+            Assert.Equal("coin", drawn.Type);
+            Assert.InRange(drawn.Num, lo, hi);
+        }
+    }
 }
