@@ -21,8 +21,17 @@ public sealed class WindowIconWindowTests : IDisposable
         {
             var window = XInput.WindowOf(app.Id, 30_000);
             Assert.NotNull(window);
-            Assert.True(Xprop($"-id {window} _NET_WM_ICON", out var icon), icon);
-            Assert.Contains($"Icon ({AppIconBaker.WindowSize} x {AppIconBaker.WindowSize})", icon);
+            // The window is shown as it opens and gets its icon a moment later.
+            var expected = $"Icon ({AppIconBaker.WindowSize} x {AppIconBaker.WindowSize})";
+            var icon = "";
+            var watch = Stopwatch.StartNew();
+            while (!icon.Contains(expected, StringComparison.Ordinal) && watch.ElapsedMilliseconds < 15_000)
+            {
+                Thread.Sleep(100);
+                Xprop($"-id {window} _NET_WM_ICON", out icon);
+            }
+
+            Assert.Contains(expected, icon);
         }
         finally
         {
