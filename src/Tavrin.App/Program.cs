@@ -40,6 +40,8 @@ public static class Program
             FrameLimit = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             UiDumpPath = options.UiDumpPath,
+            PlacementPath = Path.Combine(options.DataDir ?? Storage.DefaultDirectory(), WindowPlacementFile.FileName),
+            Icon = WindowIcon.Of(AppIconBaker.WindowSize, AppIconBaker.Rgba(AppIconBaker.WindowSize)),
         });
         if (window is null)
         {

@@ -55,18 +55,19 @@ internal static class AppProcess
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var framework = here.Name;
         var configuration = here.Parent!.Name;
-        var root = here;
+        var dll = Path.Combine(RepositoryRoot(), "src", "Tavrin.App", "bin", configuration, framework, "Tavrin.dll");
+        return File.Exists(dll) ? dll : throw new FileNotFoundException("The app is not built.", dll);
+    }
+
+    /// <summary>The folder holding Tavrin.slnx, above this test project's output.</summary>
+    public static string RepositoryRoot()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (root is not null && !File.Exists(Path.Combine(root.FullName, "Tavrin.slnx")))
         {
             root = root.Parent;
         }
 
-        if (root is null)
-        {
-            throw new InvalidOperationException($"No Tavrin.slnx above {AppContext.BaseDirectory}.");
-        }
-
-        var dll = Path.Combine(root.FullName, "src", "Tavrin.App", "bin", configuration, framework, "Tavrin.dll");
-        return File.Exists(dll) ? dll : throw new FileNotFoundException("The app is not built.", dll);
+        return root?.FullName ?? throw new InvalidOperationException($"No Tavrin.slnx above {AppContext.BaseDirectory}.");
     }
 }

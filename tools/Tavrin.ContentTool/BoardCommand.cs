@@ -46,7 +46,10 @@ internal static class BoardCommand
         var word = arg.Trim();
         if (word.Length < 2 || !LevelRules.IsUpperCaseWord(word))
         {
-            throw new ContentToolException($"{PrintableWord.Quoted(arg)} is not a level word: a level word is two or more upper-case letters A-Z, e.g. {PrintableWord.Quoted(word.ToUpperInvariant())}");
+            // Suggest the upper-case form only where it would be a level word.
+            var upper = word.ToUpperInvariant();
+            var hint = upper.Length >= 2 && LevelRules.IsUpperCaseWord(upper) ? $", e.g. {PrintableWord.Quoted(upper)}" : "";
+            throw new ContentToolException($"{PrintableWord.Quoted(arg)} is not a level word: a level word is two or more upper-case letters A-Z{hint}");
         }
 
         return word;

@@ -10,6 +10,7 @@ const string usage = """
       board WORD WORD ... [--seed N]  print one generated board for upper-case words (row 1 at the top, '.' empty)
                 and where its selectable words lie, in the same row and column numbers
       sounds --out DIR  write every game sound as DIR/<id>.wav and print how long making them took
+      icons     write the game's icon as packaging/linux/tavrin.png and packaging/windows/tavrin.ico
     --root DIR  the repository root (default: found from the working directory)
     --help      print this and exit
     """;
@@ -20,7 +21,8 @@ if (args.Length == 0)
     return 2;
 }
 
-if (args is ["--help"] or ["-h"] or ["help"])
+// Asking for help is never a mistake, wherever on the line it is asked.
+if (args is ["help"] || args.Any(arg => arg is "--help" or "-h"))
 {
     Console.WriteLine(usage);
     return 0;
@@ -36,6 +38,7 @@ try
         "validate" => ValidateCommand.Run(ContentPaths.Locate(RootOption(rest))),
         "board" => BoardCommand.Run(rest),
         "sounds" => SoundsCommand.Run(rest),
+        "icons" => IconsCommand.Run(ContentPaths.Locate(RootOption(rest))),
         _ => Usage($"unknown command '{command}'"),
     };
 }

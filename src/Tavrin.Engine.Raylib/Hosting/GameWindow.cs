@@ -9,7 +9,7 @@ namespace Tavrin.Engine.Raylib;
 /// draw list, and closes with the world's destroy notifications before the window goes. Everything
 /// runs synchronously on the thread that opened the window.
 /// </summary>
-public sealed class GameWindow : IDisposable
+public sealed partial class GameWindow : IDisposable
 {
     private const float FixedFrameTime = 1f / 60f;
 
@@ -41,6 +41,7 @@ public sealed class GameWindow : IDisposable
     private readonly InputPoller input = new();
     private readonly List<InputEvent> events = [];
     private bool closed;
+    private WindowPlacement windowed;
 
     private GameWindow(WindowOptions options)
     {
@@ -66,8 +67,8 @@ public sealed class GameWindow : IDisposable
     {
         RaylibLog.KeepToWarningsOnStandardError();
 
-        // High-DPI mode is left off: on Linux it puts the mouse off by the scale factor.
-        SetConfigFlags(ConfigFlags.AlwaysRunWindow | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.AlwaysRunWindow | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        SetConfigFlags(options.HighDpi ? flags | ConfigFlags.HighDpiWindow : flags);
         InitWindow(540, 960, options.Title);
         if (!IsWindowReady())
         {
@@ -77,8 +78,25 @@ public sealed class GameWindow : IDisposable
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(FocusedFps);
         SetWindowMinSize(MinWidth, MinHeight);
-        FitToMonitor();
-        return new GameWindow(options);
+        var remembered = options.PlacementPath is null ? null : WindowPlacementFile.Read(options.PlacementPath, Console.Error.WriteLine);
+        WindowPlacement restored = default;
+        if (remembered is { } placement)
+        {
+            restored = Restore(placement, options.HighDpi);
+        }
+        else
+        {
+            FitToMonitor();
+        }
+
+        if (options.Icon is { } icon)
+        {
+            SetIcon(icon);
+        }
+
+        var window = new GameWindow(options) { windowed = restored };
+        window.NoteWindowedPlacement();
+        return window;
     }
 
     /// <summary>Runs frames until the window is closed, the game quits or the frame limit is reached; returns the exit code.</summary>
@@ -95,9 +113,11 @@ public sealed class GameWindow : IDisposable
             if (!minimised)
             {
                 KeepMinimumSize();
+                NoteWindowedPlacement();
             }
 
-            var fit = CurrentFit();
+            var scale = CurrentScale();
+            var fit = scale.DrawingFit(World.ReferenceCanvasSize);
             var nowPaused = minimised || !IsWindowFocused();
             if (nowPaused != paused)
             {
@@ -113,7 +133,7 @@ public sealed class GameWindow : IDisposable
             }
 
             events.Clear();
-            var commands = input.Poll(fit, events);
+            var commands = input.Poll(scale, events);
             foreach (var e in events)
             {
                 host.World.Input.Enqueue(e);
@@ -165,6 +185,7 @@ public sealed class GameWindow : IDisposable
         }
 
         closed = true;
+        RememberPlacement();
         renderer.Dispose();
         Audio.Dispose();
         CloseWindow();
@@ -194,8 +215,8 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private static CanvasFit CurrentFit() =>
-        CanvasFit.For(World.ReferenceCanvasSize, new Vector2(GetRenderWidth(), GetRenderHeight()));
+    private static DisplayScale CurrentScale() =>
+        new(new Vector2(GetScreenWidth(), GetScreenHeight()), new Vector2(GetRenderWidth(), GetRenderHeight()));
 
     private static int Report(string? error, int exitCode)
     {

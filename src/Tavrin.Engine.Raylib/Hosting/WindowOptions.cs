@@ -13,4 +13,16 @@ public sealed record WindowOptions
 
     /// <summary>Write the visible nodes here as JSON on F12 and once before quitting.</summary>
     public string? UiDumpPath { get; init; }
+
+    /// <summary>Where the window's size, position and full-screen state are remembered; null remembers nothing.</summary>
+    public string? PlacementPath { get; init; }
+
+    /// <summary>The window's icon; null keeps the system's.</summary>
+    public WindowIcon? Icon { get; init; }
+
+    /// <summary>
+    /// High-DPI mode: the canvas is drawn at the framebuffer's resolution. On by default where the mouse then maps
+    /// right (Windows, macOS); off on Linux, where the window opens at the scale factor times its size in pixels.
+    /// </summary>
+    public bool HighDpi { get; init; } = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
 }

@@ -17,10 +17,10 @@ public sealed class InputPoller
     private bool mouseDown;
 
     /// <summary>Appends this frame's events to <paramref name="events"/> and returns the window's own commands.</summary>
-    public WindowCommand Poll(CanvasFit fit, List<InputEvent> events)
+    public WindowCommand Poll(DisplayScale scale, List<InputEvent> events)
     {
         var commands = WindowCommand.None;
-        PollPointer(fit, events);
+        PollPointer(scale, events);
 
         if (IsMouseButtonPressed(MouseButton.Side) || IsMouseButtonPressed(MouseButton.Back))
         {
@@ -71,9 +71,9 @@ public sealed class InputPoller
 
     // The mouse is sampled once per frame: a click shorter than a frame shows only as pressed and
     // released together, so both are sent, in order, at the frame's position.
-    private void PollPointer(CanvasFit fit, List<InputEvent> events)
+    private void PollPointer(DisplayScale scale, List<InputEvent> events)
     {
-        var position = fit.ToCanvas(GetMousePosition());
+        var position = scale.ToCanvas(GetMousePosition(), World.ReferenceCanvasSize);
         var pressed = IsMouseButtonPressed(MouseButton.Left);
         var released = IsMouseButtonReleased(MouseButton.Left);
         const int id = InputEvent.MousePointerId;

@@ -25,7 +25,7 @@ public sealed class TextRenderer(FontAtlasCache atlases)
         }
 
         var metrics = FontLibrary.Get(command.Font);
-        var pixelSize = command.FontSize * fit.Scale;
+        var pixelSize = command.FontSize * fit.Scale * fit.Density;
 
         // Text this small cannot be read, and the font cannot be rasterised at it (raylib warns for every glyph).
         if (pixelSize < MinPixelSize)
@@ -36,8 +36,8 @@ public sealed class TextRenderer(FontAtlasCache atlases)
         var atlas = atlases.Get(command.Font, RasterSizeFor(pixelSize));
         var tint = RaylibColors.Premultiplied(command.Color);
 
-        // Canvas units per atlas pixel: one window pixel, unless a large size shares a nearby atlas.
-        var unitsPerPixel = pixelSize / atlas.RasterSize / fit.Scale;
+        // Canvas units per atlas pixel: one framebuffer pixel, unless a large size shares a nearby atlas.
+        var unitsPerPixel = pixelSize / atlas.RasterSize / (fit.Scale * fit.Density);
         var snap = command.Rotation == 0f;
 
         // Rounding every glyph to a whole pixel spaces small text unevenly; there the even spacing of
@@ -79,7 +79,8 @@ public sealed class TextRenderer(FontAtlasCache atlases)
 
     private static Vector2 SnapToPixel(Vector2 canvasPoint, CanvasFit fit, bool snapX)
     {
-        var window = fit.ToWindow(canvasPoint);
-        return fit.ToCanvas(new Vector2(snapX ? MathF.Round(window.X) : window.X, MathF.Round(window.Y)));
+        // Whole framebuffer pixels, which are finer than window units on a high-density screen.
+        var pixel = fit.ToWindow(canvasPoint) * fit.Density;
+        return fit.ToCanvas(new Vector2(snapX ? MathF.Round(pixel.X) : pixel.X, MathF.Round(pixel.Y)) / fit.Density);
     }
 }

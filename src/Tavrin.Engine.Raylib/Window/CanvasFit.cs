@@ -21,6 +21,9 @@ public readonly record struct CanvasFit(float Scale, Vector2 Offset, Vector2 Can
         return new CanvasFit(scale, offset, canvasSize, windowSize);
     }
 
+    /// <summary>Framebuffer pixels per window unit: above 1 on a high-density screen in high-DPI mode.</summary>
+    public float Density { get; init; } = 1f;
+
     public Vector2 ToCanvas(Vector2 windowPoint) => (windowPoint - Offset) / Scale;
 
     public Vector2 ToWindow(Vector2 canvasPoint) => canvasPoint * Scale + Offset;

@@ -65,3 +65,56 @@ public class BoardCommandTests
         }
     }
 }
+
+public class BoardCommandInputTests
+{
+    [Theory]
+    [InlineData("cat", "\"CAT\"")]
+    [InlineData("Dog", "\"DOG\"")]
+    [InlineData("C4T", null)]
+    [InlineData("CAT-S", null)]
+    [InlineData("ÉTÉ", null)]
+    [InlineData("A", null)]
+    [InlineData("", null)]
+    public void A_word_that_is_not_upper_case_letters_is_refused_in_one_line(string word, string? suggestion)
+    {
+        var refusal = Assert.Throws<ContentToolException>(() => BoardCommand.Run(["CAT", word, "DOG"]));
+
+        Assert.DoesNotContain('\n', refusal.Message);
+        Assert.Contains("upper-case letters A-Z", refusal.Message);
+        if (suggestion is null)
+        {
+            Assert.DoesNotContain("e.g.", refusal.Message);
+        }
+        else
+        {
+            Assert.EndsWith($"e.g. {suggestion}", refusal.Message);
+        }
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("help")]
+    [InlineData("board", "--help")]
+    [InlineData("validate", "--root", "x", "-h")]
+    public async Task Help_anywhere_on_the_line_prints_the_usage_and_exits_zero(params string[] args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tavrin.ContentTool.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var tool = System.Diagnostics.Process.Start(start)!;
+        var stdout = tool.StandardOutput.ReadToEndAsync();
+        var stderr = tool.StandardError.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await tool.WaitForExitAsync(limit.Token);
+
+        Assert.Equal(0, tool.ExitCode);
+        Assert.Contains("usage: Tavrin.ContentTool", await stdout);
+        Assert.Equal("", await stderr);
+    }
+}
