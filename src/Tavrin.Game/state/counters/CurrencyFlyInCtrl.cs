@@ -53,6 +53,11 @@ public abstract class CurrencyFlyInCtrl<T> : SingletonComponent<T>
             return false;
         }
 
+        if (Comfort.ReducedMotion)
+        {
+            return LandAtOnce(count, landed);
+        }
+
         numIconsAnimating += count;
         for (var i = 0; i < count; i++)
         {
@@ -60,6 +65,18 @@ public abstract class CurrencyFlyInCtrl<T> : SingletonComponent<T>
         }
 
         SoundManager.Instance?.Play(AwardedSound, false, startDelay);
+        return true;
+    }
+
+    // Reduced motion: no icon flies; each landing is told at once, so the counter shows the new amount.
+    private bool LandAtOnce(int count, Action<int> landed)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            landed(++launchCount);
+        }
+
+        SoundManager.Instance?.Play(LandingSound);
         return true;
     }
 

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Tavrin.Engine;
+
+namespace Tavrin;
+
+/// <summary>
+/// Grows its node's text by <see cref="factor"/> while larger text is on, and the node's own size with it when
+/// <see cref="growBox"/> is set (a panel that must keep holding its text). The sizes the layout gave are the base;
+/// copies of a template keep them. Listens while enabled. Main thread.
+/// </summary>
+public sealed class LargerTextBehaviour : Component
+{
+    /// <summary>Big enough to read at a glance from further away, small enough that a word still fits its tiles.</summary>
+    public const float DefaultFactor = 1.3f;
+
+    public float factor = DefaultFactor;
+    public bool growBox;
+    public float baseFontSize;
+    public Vector2 baseSize;
+
+    private ComfortManager? subscribed;
+
+    /// <summary>Takes the node's current text size (and size) as the base; layout code calls it once it has set them.</summary>
+    public LargerTextBehaviour Capture()
+    {
+        baseFontSize = GetComponent<Text>()?.FontSize ?? 0f;
+        baseSize = Node.SizeDelta;
+        return this;
+    }
+
+    public void Apply(bool larger)
+    {
+        var scale = larger ? factor : 1f;
+        if (GetComponent<Text>() is { } text && baseFontSize > 0f)
+        {
+            text.FontSize = baseFontSize * scale;
+        }
+
+        if (growBox)
+        {
+            Node.SizeDelta = baseSize * scale;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (ComfortManager.Instance is { } comfort)
+        {
+            subscribed = comfort;
+            comfort.OnLargerTextChanged += Apply;
+            Apply(comfort.LargerText);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (subscribed is not null)
+        {
+            subscribed.OnLargerTextChanged -= Apply;
+            subscribed = null;
+        }
+    }
+}
