@@ -4,8 +4,8 @@ using Tavrin.Engine;
 namespace Tavrin;
 
 /// <summary>
-/// Grows its node's text by <see cref="factor"/> while larger text is on, and the node's own size with it when
-/// <see cref="growBox"/> is set (a panel that must keep holding its text). The sizes the layout gave are the base;
+/// Grows its node's text by <see cref="factor"/> while larger text is on, and the node's height with it when
+/// <see cref="growHeight"/> is set (a panel that must keep holding its text; its width stays, so it keeps clear of its neighbours). The sizes the layout gave are the base;
 /// copies of a template keep them. Listens while enabled. Main thread.
 /// </summary>
 public sealed class LargerTextBehaviour : Component
@@ -14,7 +14,7 @@ public sealed class LargerTextBehaviour : Component
     public const float DefaultFactor = 1.3f;
 
     public float factor = DefaultFactor;
-    public bool growBox;
+    public bool growHeight;
     public float baseFontSize;
     public Vector2 baseSize;
 
@@ -36,9 +36,9 @@ public sealed class LargerTextBehaviour : Component
             text.FontSize = baseFontSize * scale;
         }
 
-        if (growBox)
+        if (growHeight)
         {
-            Node.SizeDelta = baseSize * scale;
+            Node.SizeDelta = new Vector2(baseSize.X, baseSize.Y * scale);
         }
     }
 
