@@ -68,16 +68,24 @@ public abstract class CurrencyFlyInCtrl<T> : SingletonComponent<T>
         return true;
     }
 
-    // Reduced motion: no icon flies; each landing is told at once, so the counter shows the new amount.
+    // Reduced motion: no icon flies; every landing is told on the next frame (the caller changes the amount right
+    // after launching), so the counter shows the new amount at once.
     private bool LandAtOnce(int count, Action<int> landed)
     {
+        numIconsAnimating += count;
+        StartCoroutine(LandNextFrame(count, landed));
+        return true;
+    }
+
+    private IEnumerator LandNextFrame(int count, Action<int> landed)
+    {
+        yield return null;
+        SoundManager.Instance?.Play(LandingSound);
         for (var i = 0; i < count; i++)
         {
+            numIconsAnimating -= 1;
             landed(++launchCount);
         }
-
-        SoundManager.Instance?.Play(LandingSound);
-        return true;
     }
 
     // Made when the owner wakes, or at the first fly-in when the layout gave the icon only after that.
