@@ -24,7 +24,9 @@ public static class SelectedWordBuilder
         letters.ShadowOffset = new Vector2(0f, -3f);
         letters.Node.AddComponent<LargerTextBehaviour>().Capture();
 
-        holder.AddComponent<LargerTextBehaviour>().Capture().growHeight = true;
+        var taller = holder.AddComponent<LargerTextBehaviour>();
+        taller.growHeight = true;
+        taller.Capture();
         var handler = holder.AddComponent<SelectedWordHandler>();
         handler.container = group;
         handler.selectedLettersText = letters;

@@ -104,6 +104,9 @@ public sealed class ComfortManager : SingletonComponent<ComfortManager>, IThemeB
     {
         base.Awake();
         settings = ComfortSettingsFile.Read(FilePath, Warn);
+
+        // Text built before this woke took the default size; it follows the loaded switch now.
+        OnLargerTextChanged?.Invoke(settings.largerText);
         if (ThemeManager.Instance is { } themes)
         {
             themes.Register(this);

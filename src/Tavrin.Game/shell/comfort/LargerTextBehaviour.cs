@@ -25,6 +25,13 @@ public sealed class LargerTextBehaviour : Component
     {
         baseFontSize = GetComponent<Text>()?.FontSize ?? 0f;
         baseSize = Node.SizeDelta;
+
+        // Added to a live node, it was enabled before it had a base to grow from.
+        if (subscribed is not null)
+        {
+            Apply(subscribed.LargerText);
+        }
+
         return this;
     }
 
@@ -42,9 +49,14 @@ public sealed class LargerTextBehaviour : Component
         }
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Attach();
+
+    // A node enabled while the scene is being built may wake before the comfort manager; by its start it is there.
+    protected override void Start() => Attach();
+
+    private void Attach()
     {
-        if (ComfortManager.Instance is { } comfort)
+        if (subscribed is null && ComfortManager.Instance is { } comfort)
         {
             subscribed = comfort;
             comfort.OnLargerTextChanged += Apply;

@@ -97,6 +97,16 @@ public sealed class HighContrastAndTextTests(ArtFixture fixture) : IClassFixture
         Assert.Equal(normalBanner, (banner.Letters.FontSize, bannerHolder.SizeDelta.Y));
     }
 
+    [Fact]
+    public void Larger_text_saved_before_is_on_from_the_first_frame()
+    {
+        File.WriteAllText(Path.Combine(folder, ComfortSettingsFile.FileName), "{\"larger_text\": true}");
+        var rig = new ComfortRig(fixture.Art, folder);
+        var banner = rig.Scene.Layout.GameScreen.Banner;
+        Assert.Equal(PanelsDesign.BannerLetterSize * LargerTextBehaviour.DefaultFactor, banner.Letters.FontSize, 3);
+        Assert.Equal(PanelsDesign.BannerSize.Y * LargerTextBehaviour.DefaultFactor, banner.Handler.Node.SizeDelta.Y, 3);
+    }
+
     public void Dispose()
     {
         try
