@@ -14,7 +14,7 @@ public static class StatsDesign
     public const string StreakNote = "Days in a row (UTC) with a level completed";
 
     /// <summary>Five rows and a note under a heading: room to read, no scrolling.</summary>
-    public static readonly Vector2 CardSize = new(900f, 1020f);
+    public static readonly Vector2 CardSize = new(900f, 960f);
     public const float RowHeight = 124f;
     public const float LabelSize = 48f;
     public const float ValueSize = 56f;
