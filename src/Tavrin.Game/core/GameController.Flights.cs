@@ -38,7 +38,8 @@ public sealed partial class GameController
                 rewardCollected = true;
             }
 
-            if (TakeLabel(tile) is not { } label || listTiles[i].LetterText is not { } target)
+            // With reduced motion nothing flies: the word list shows the word at once.
+            if (Comfort.ReducedMotion || TakeLabel(tile) is not { } label || listTiles[i].LetterText is not { } target)
             {
                 continue;
             }
@@ -52,7 +53,7 @@ public sealed partial class GameController
 
     private void AnimateLettersToExtraWords(string word, List<int[]> positions)
     {
-        if (gridHandlerCtrl is null || extraWordsMarker is null)
+        if (gridHandlerCtrl is null || extraWordsMarker is null || Comfort.ReducedMotion)
         {
             return;
         }

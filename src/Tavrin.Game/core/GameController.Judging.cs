@@ -3,6 +3,9 @@ namespace Tavrin;
 /// <summary>Judging the swiped words: a level word (new or found), an extra word (new or found) or an invalid one.</summary>
 public sealed partial class GameController
 {
+    /// <summary>A level word not found before was found; the statistics count it.</summary>
+    public event Action<string>? OnLevelWordFound;
+
     /// <summary>The letters being swiped, for the banner.</summary>
     public void OnGridHandlerSelectedWordChanged(string word) => selectedWordHandler?.SetSelectedLetters(word);
 
@@ -50,6 +53,7 @@ public sealed partial class GameController
 
         var record = activeLevelSaveData!;
         record.foundLevelWords.Add(word);
+        OnLevelWordFound?.Invoke(word);
         var rewardCollected = AnimateLettersToWordList(word, positions);
         wordListHandler?.NotifyWordFound(word);
         gridHandlerCtrl?.NotifyWordFound(positions);

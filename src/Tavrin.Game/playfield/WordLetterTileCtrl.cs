@@ -98,7 +98,7 @@ public sealed class WordLetterTileCtrl : LetterTile
     /// <summary>The letter fades in while it swells to <see cref="hintPulseScale"/>, then settles back.</summary>
     public void PlayShowHintAnimation()
     {
-        if (letterText is null)
+        if (letterText is null || Comfort.ReducedMotion)
         {
             return;
         }
@@ -153,8 +153,8 @@ public sealed class WordLetterTileCtrl : LetterTile
     /// <summary>Fades <paramref name="target"/> in after <paramref name="delay"/>, transparent from the first frame.</summary>
     public static void FadeIn(Node target, float duration, float delay, Action<Node>? animFinished)
     {
-        var fade = UIAnimation.Alpha(target, 0f, 1f, duration);
-        fade.startDelay = delay;
+        var fade = UIAnimation.Alpha(target, 0f, 1f, Comfort.Seconds(duration));
+        fade.startDelay = Comfort.Seconds(delay);
         fade.startOnFirstFrame = true;
         fade.OnAnimationFinished = animFinished;
         fade.Play();

@@ -56,6 +56,7 @@ public static class MainSceneBuilder
         preload.Tiles.Wait();
         var managers = ManagersBuilder.Build(world.Root, preload.Sounds.Result);
         ThemeManagerBuilder.Build(managers.Save.Node.Parent!, art);
+        ComfortBuilder.Build(managers.Save.Node.Parent!);
         Action<string> playSound = managers.Sound.Play;
 
         // The screen and popup managers start up when they wake, so they stay inactive until their lists are filled.
@@ -117,6 +118,7 @@ public static class MainSceneBuilder
         var energies = NotEnoughEnergyScreenBuilder.Build(screenLayer, art, playSound);
         var freeCoin = FreeCoinScreenBuilder.Build(screenLayer, art, playSound);
         var exchange = ExchangeScreenBuilder.Build(screenLayer, art, playSound);
+        var stats = StatsScreenBuilder.Build(screenLayer, art, look);
 
         var back = ScreenBackButtonBuilder.Build(root, art, playSound);
         var flyParent = LayoutNodes.Fill("Flights", root);
@@ -132,7 +134,7 @@ public static class MainSceneBuilder
             GiveMoneyPopupBuilder.Build(popupLayer, art, playSound),
             PayPalPopupBuilder.Build(popupLayer, art, playSound),
             RewardAdGrantedPopupBuilder.Build(popupLayer, art, playSound));
-        return new MainSceneParts(home, levels, game, extraWords, levelReward, themes, unlockTheme, offers, back, topBar,
+        return new MainSceneParts(home, levels, game, extraWords, levelReward, themes, unlockTheme, stats, offers, back, topBar,
             HintPopupBuilder.Build(popupLayer, art, playSound),
             HintDialogBuilder.Build(popupLayer, art),
             GiftBoxPopupBuilder.Build(popupLayer, art, playSound),
@@ -151,6 +153,7 @@ public static class MainSceneBuilder
         LevelRewardScreenLayout LevelReward,
         ThemeScreenLayout Themes,
         UnlockThemeScreenLayout UnlockTheme,
+        StatsScreenLayout Stats,
         OffersLayout Offers,
         ScreenBackButtonLayout Back,
         TopBarLayout TopBar,
@@ -163,7 +166,7 @@ public static class MainSceneBuilder
         DailyGiftPopupLayout DailyGift)
     {
         public List<Screen> Screens() =>
-            [Home.Screen, Levels.Screen, Game.Screen, ExtraWords.Screen, LevelReward.Screen, Themes.Screen, UnlockTheme.Screen, .. Offers.Screens];
+            [Home.Screen, Levels.Screen, Game.Screen, ExtraWords.Screen, LevelReward.Screen, Themes.Screen, UnlockTheme.Screen, Stats.Screen, .. Offers.Screens];
 
         public List<PopupInfo> Popups() =>
         [
@@ -193,6 +196,7 @@ public static class MainSceneBuilder
         // The daily gift wakes after the game state (it reads its section of the save, which the game state
         // loads) and offers its popup when it starts, on the first frame, once every popup is registered.
         var gift = new Node(nameof(DailyGiftManagerCtrl), node).AddComponent<DailyGiftManagerCtrl>();
+        StatsBuilder.Build(node, clock);
         if (clock is not null)
         {
             game.clock = clock;

@@ -134,6 +134,7 @@ public static class PlayfieldBuilder
         var letter = letterNode.AddComponent<Text>();
         letter.Font = FontWeight.ExtraBold;
         letter.FontSize = design.WordLetterSize;
+        letterNode.AddComponent<LargerTextBehaviour>().Capture();
 
         // The label belongs to the word's last tile and reaches leftwards over the others.
         var labelNode = new Node("total_label", node)
@@ -148,6 +149,7 @@ public static class PlayfieldBuilder
         label.Font = FontWeight.ExtraBold;
         label.FontSize = design.FoundLabelSize;
         label.Color = look.FoundLabel;
+        labelNode.AddComponent<LargerTextBehaviour>().Capture();
         label.ShadowColor = look.FoundLabelShadow;
         label.ShadowOffset = new Vector2(0f, -3f);
         labelNode.SetActive(false);

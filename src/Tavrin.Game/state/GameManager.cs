@@ -88,6 +88,15 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
     /// <summary>An extra word was counted, or the level was restarted.</summary>
     public event Action? OnExtraWordFound;
 
+    /// <summary>A new extra word was counted (never raised by a restart); the statistics count it.</summary>
+    public event Action<string>? OnNewExtraWord;
+
+    /// <summary>A hint took effect and was paid for.</summary>
+    public event Action<string>? OnHintUsed;
+
+    /// <summary>A level was completed, a replay included, with its number.</summary>
+    public event Action<int>? OnLevelCompleted;
+
     /// <summary>The local wall clock's time now.</summary>
     public DateTime Now => clock();
 
@@ -319,6 +328,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
         }
 
         OnHintAmountUpdated?.Invoke(info.id);
+        OnHintUsed?.Invoke(info.id);
         SoundManager.Instance?.Play(UsedSound);
     }
 
@@ -338,6 +348,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
         ActiveLevelSaveData?.foundExtraWords.Add(word);
         NumExtraWordLettersFound += word.Length;
         OnExtraWordFound?.Invoke();
+        OnNewExtraWord?.Invoke(word);
         if (NumExtraWordLettersFound >= extraWordsAmount)
         {
             NumExtraWordLettersFound %= extraWordsAmount;
@@ -370,6 +381,7 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
             record.boardData = null;
         }
 
+        OnLevelCompleted?.Invoke(levelNumber);
         return advanced;
     }
 

@@ -47,6 +47,12 @@ public sealed class SelectedWordHandler : UiBehaviour
 
     public void ShakeAndFadeOut()
     {
+        if (Comfort.ReducedMotion)
+        {
+            FadeOut();
+            return;
+        }
+
         StopRoutine(shakeSequence);
         shakeSequence = StartCoroutine(ShakeThenFade());
     }

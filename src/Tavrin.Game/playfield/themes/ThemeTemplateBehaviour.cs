@@ -15,7 +15,8 @@ public sealed class ThemeTemplateBehaviour : ThemeBehaviour
         instantiatedObj?.SetActive(false);
         instantiatedObj?.Destroy();
         instantiatedObj = null;
-        if (item.template is null)
+        // Reduced motion shows no decoration: the theme's colours and pictures stay.
+        if (item.template is null || Comfort.ReducedMotion)
         {
             return;
         }

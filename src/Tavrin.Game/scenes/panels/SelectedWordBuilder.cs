@@ -22,7 +22,11 @@ public static class SelectedWordBuilder
         var letters = LayoutNodes.Label(LayoutNodes.Fill("Letters", banner), "", PanelsDesign.BannerLetterSize, FontWeight.ExtraBold, Color.White);
         letters.ShadowColor = PanelsDesign.Banner.Bottom.WithAlpha(0.7f);
         letters.ShadowOffset = new Vector2(0f, -3f);
+        letters.Node.AddComponent<LargerTextBehaviour>().Capture();
 
+        var taller = holder.AddComponent<LargerTextBehaviour>();
+        taller.growHeight = true;
+        taller.Capture();
         var handler = holder.AddComponent<SelectedWordHandler>();
         handler.container = group;
         handler.selectedLettersText = letters;

@@ -6,11 +6,11 @@ namespace Tavrin;
 
 /// <summary>What <see cref="HomeScreenBuilder"/> made and wired.</summary>
 public sealed record HomeScreenLayout(MainScreenCtrl Screen, Button Play, Text PlayText, Button Levels, Button Promotion, Button Share, Button Settings,
-    DollarButtonLayout Cash, RewardAdButtonLayout TestReward);
+    DollarButtonLayout Cash, RewardAdButtonLayout TestReward, Button Stats);
 
 /// <summary>
 /// Builds the home screen "main": the title on raised tiles, the big play button naming the next level,
-/// the level-list button under it, round cash, share and promotion buttons along the foot, the test reward
+/// the level-list button under it, round cash, share, promotion and statistics buttons along the foot, the test reward
 /// button (development only), and the settings gear. Layout code, main thread.
 /// </summary>
 public static class HomeScreenBuilder
@@ -50,6 +50,8 @@ public static class HomeScreenBuilder
         var share = ScreenKit.RoundIconButton(shareNode, art, ShellDesign.RoundButton, IconShape.Share, D.SideIconSize);
         var adNode = FootButton(foot, "Promotion Button", side);
         var promotion = ScreenKit.RoundIconButton(adNode, art, ShellDesign.RoundButton, IconShape.Gift, D.SideIconSize);
+        var statsNode = FootButton(foot, "Stats Button", side);
+        var stats = ScreenKit.RoundIconButton(statsNode, art, ShellDesign.RoundButton, IconShape.Star, D.SideIconSize);
 
         screen.playButton = playNode;
         screen.playButtonText = playText;
@@ -59,13 +61,14 @@ public static class HomeScreenBuilder
         Wire(levels, playSound, openLevelList);
         Wire(share, playSound, screen.ShowSharePop);
         Wire(promotion, playSound, screen.AdButtonClick);
+        Wire(stats, playSound, () => ScreenManager.Instance?.Show(StatsScreenCtrl.ScreenId));
         var cash = DollarButtonBuilder.Build(cashNode, art, playSound);
         screen.dollarButtonCtrl = cash.Ctrl;
         var testNode = LayoutNodes.Box("Test Reward", node, Centre, new Vector2(0f, -80f - D.PlayButtonHeight - 40f - ShellDesign.ActionButtonHeight - 40f), Vector2.One);
         var testReward = RewardAdButtonBuilder.Build(testNode, art, playSound);
 
         var settings = SettingsButtonBuilder.Build(node, art, playSound);
-        return new HomeScreenLayout(screen, play, playText, levels, promotion, share, settings, cash, testReward);
+        return new HomeScreenLayout(screen, play, playText, levels, promotion, share, settings, cash, testReward, stats);
     }
 
     private static Node FootButton(Node foot, string name, float side)

@@ -19,7 +19,8 @@ public static class SettingsDesign
     public const int ShareCoins = 20;
 
     // Popup sizes, canvas units.
-    public const float SettingsHeight = 1070f;
+    /// <summary>The sound switches, the comfort section (its caption and three switches) and the buttons.</summary>
+    public const float SettingsHeight = 1070f + ComfortCaptionHeight + (3 * ComfortRowHeight);
     public const float ShareHeight = 700f;
     public const float RateHeight = 720f;
     public const float ConsentHeight = 1260f;
@@ -28,6 +29,12 @@ public static class SettingsDesign
     public const float RowHeight = 140f;
     public const float RowGap = 24f;
     public const float LabelSize = 54f;
+
+    /// <summary>The comfort switches sit a little closer and read a little smaller than the sound ones: a section of its own.</summary>
+    public const float ComfortRowHeight = 120f;
+    public const float ComfortCaptionHeight = 70f;
+    public const float ComfortLabelSize = 46f;
+    public const float ComfortCaptionSize = 36f;
     public const float BodySize = 40f;
     public const float FullButtonWidth = 640f;
     public const float HalfButtonWidth = 308f;
@@ -66,6 +73,10 @@ public static class SettingsDesign
     public const string SettingsTitle = "Settings";
     public const string MusicLabel = "Music";
     public const string SoundLabel = "Sound";
+    public const string ComfortCaption = "COMFORT";
+    public const string ReducedMotionLabel = "Reduced motion";
+    public const string LargerTextLabel = "Larger text";
+    public const string HighContrastLabel = "High contrast";
     public const string ShareTitle = "Share";
     public const string ShareReward = "for each share";
     public const string NotShareTimeTitle = "No shares left";

@@ -10,6 +10,9 @@ public sealed record SettingsPopupLayout(
     PopupInfo Info,
     ToggleSliderLayout Music,
     ToggleSliderLayout Sound,
+    ToggleSliderLayout ReducedMotion,
+    ToggleSliderLayout LargerText,
+    ToggleSliderLayout HighContrast,
     Node GameButtons,
     Node HomeButtons,
     Button Continue,
@@ -25,7 +28,8 @@ public sealed record SettingsPopupLayout(
     Button HomeClose);
 
 /// <summary>
-/// Builds the popup "settings": the music and sound switches under the title, then one of two button groups:
+/// Builds the popup "settings": the music and sound switches under the title, the comfort section (reduced
+/// motion, larger text, high contrast), then one of two button groups:
 /// over the game continue, restart, home and themes; elsewhere themes, rate, share and the terms and privacy
 /// links. Layout code, any thread.
 /// </summary>
@@ -40,13 +44,25 @@ public static class SettingsPopupBuilder
         PanelKit.Heading(panel, D.SettingsTitle, pad + 50f);
 
         var rowTop = pad + ShellDesign.HeadingHeight + 60f + (D.RowHeight / 2f);
-        var music = SwitchRow(panel, art, "Music", D.MusicLabel, rowTop);
-        var sound = SwitchRow(panel, art, "Sound", D.SoundLabel, rowTop + D.RowHeight);
+        var music = SwitchRow(panel, art, "Music", D.MusicLabel, rowTop, D.RowHeight, D.LabelSize);
+        var sound = SwitchRow(panel, art, "Sound", D.SoundLabel, rowTop + D.RowHeight, D.RowHeight, D.LabelSize);
         popup.musicToggle = music.Toggle;
         popup.soundToggle = sound.Toggle;
 
+        // The comfort section: a caption, then its three switches.
+        var captionTop = rowTop + (1.5f * D.RowHeight) + (D.ComfortCaptionHeight / 2f);
+        var captionNode = LayoutNodes.Box("Comfort Caption", panel, new Vector2(0.5f, 1f), new Vector2(0f, -captionTop), new Vector2(SwitchRowWidth, D.ComfortCaptionHeight));
+        LayoutNodes.Label(captionNode, D.ComfortCaption, D.ComfortCaptionSize, FontWeight.ExtraBold, ShellDesign.CaptionText).Alignment = TextAnchor.MiddleLeft;
+        var comfortTop = captionTop + (D.ComfortCaptionHeight / 2f) + (D.ComfortRowHeight / 2f);
+        var reducedMotion = SwitchRow(panel, art, "Reduced Motion", D.ReducedMotionLabel, comfortTop, D.ComfortRowHeight, D.ComfortLabelSize);
+        var largerText = SwitchRow(panel, art, "Larger Text", D.LargerTextLabel, comfortTop + D.ComfortRowHeight, D.ComfortRowHeight, D.ComfortLabelSize);
+        var highContrast = SwitchRow(panel, art, "High Contrast", D.HighContrastLabel, comfortTop + (2 * D.ComfortRowHeight), D.ComfortRowHeight, D.ComfortLabelSize);
+        popup.reducedMotionToggle = reducedMotion.Toggle;
+        popup.largerTextToggle = largerText.Toggle;
+        popup.highContrastToggle = highContrast.Toggle;
+
         // Both groups fill the space under the switches; only one shows at a time.
-        var groupTop = rowTop + (2 * D.RowHeight);
+        var groupTop = rowTop + (2 * D.RowHeight) + D.ComfortCaptionHeight + (3 * D.ComfortRowHeight);
         var gameGroup = LayoutNodes.Fill("Game Buttons", panel);
         var homeGroup = LayoutNodes.Fill("Home Buttons", panel);
         var step = ShellDesign.ActionButtonHeight + D.RowGap;
@@ -70,17 +86,20 @@ public static class SettingsPopupBuilder
         popup.gameBtns = gameGroup;
         popup.homeBtns = homeGroup;
         var info = new PopupInfo { popupId = D.SettingsPopupId, popup = popup };
-        return new SettingsPopupLayout(popup, info, music, sound, gameGroup, homeGroup, resume, restart, home, gameThemes, gameClose,
+        return new SettingsPopupLayout(popup, info, music, sound, reducedMotion, largerText, highContrast, gameGroup, homeGroup, resume, restart, home, gameThemes, gameClose,
             homeThemes, rate, share, terms, privacy, homeClose);
     }
 
-    // A switch's name at the left of the row and the switch at its right.
-    private static ToggleSliderLayout SwitchRow(Node panel, BakedArt art, string name, string label, float fromTop)
+    private const float SwitchRowWidth = ShellDesign.PopupWidth - (2 * ShellDesign.PopupPadding) - 40f;
+
+    // A switch's name at the left of the row and the switch at its right; the name may take all the room the switch leaves.
+    private static ToggleSliderLayout SwitchRow(Node panel, BakedArt art, string name, string label, float fromTop, float height, float labelSize)
     {
-        var width = ShellDesign.PopupWidth - (2 * ShellDesign.PopupPadding) - 40f;
-        var row = LayoutNodes.Box(name + " Row", panel, new Vector2(0.5f, 1f), new Vector2(0f, -fromTop), new Vector2(width, D.RowHeight));
-        var labelNode = LayoutNodes.Box("Label", row, new Vector2(0f, 0.5f), new Vector2(width / 4f, 0f), new Vector2(width / 2f, D.RowHeight));
-        var text = LayoutNodes.Label(labelNode, label, D.LabelSize, FontWeight.ExtraBold, ShellDesign.HeadingText);
+        var width = SwitchRowWidth;
+        var row = LayoutNodes.Box(name + " Row", panel, new Vector2(0.5f, 1f), new Vector2(0f, -fromTop), new Vector2(width, height));
+        var labelWidth = width - D.TrackSize.X - D.RowGap;
+        var labelNode = LayoutNodes.Box("Label", row, new Vector2(0f, 0.5f), new Vector2(labelWidth / 2f, 0f), new Vector2(labelWidth, height));
+        var text = LayoutNodes.Label(labelNode, label, labelSize, FontWeight.ExtraBold, ShellDesign.HeadingText);
         text.Alignment = TextAnchor.MiddleLeft;
         return ToggleSliderBuilder.Build(row, art, name + " Switch", new Vector2(1f, 0.5f), new Vector2(-D.TrackSize.X / 2f, 0f));
     }

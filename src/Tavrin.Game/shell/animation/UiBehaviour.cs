@@ -6,7 +6,8 @@ namespace Tavrin;
 
 /// <summary>
 /// Base of most UI components: the node's rectangle, a cached transparency group, and three ready-made
-/// effects (shake, pulse, twist) run as step sequences of <see cref="UIAnimation"/> moves. Starting an
+/// effects (shake, pulse, twist) run as step sequences of <see cref="UIAnimation"/> moves; with reduced motion
+/// they do not start, so the node stays at rest. Starting an
 /// effect first stops the running one of the same kind. Main thread only.
 /// </summary>
 public class UiBehaviour : Component
@@ -39,6 +40,11 @@ public class UiBehaviour : Component
     /// <param name="shakeAnimDuration">Seconds per move.</param>
     public void Shake(float origX, int shakeAmount, float shakeForce, float shakeAnimDuration)
     {
+        if (Comfort.ReducedMotion)
+        {
+            return;
+        }
+
         StopRoutine(shakeRoutine);
         shakeRoutine = StartCoroutine(ShakeSequence(origX, shakeAmount, shakeForce, shakeAnimDuration));
     }
@@ -50,6 +56,11 @@ public class UiBehaviour : Component
     /// <param name="pulseAnimDuration">Seconds per pulse (half out, half back).</param>
     public void Pulse(Vector2 origScale, int pulseAmount, float pulseForce, float pulseAnimDuration)
     {
+        if (Comfort.ReducedMotion)
+        {
+            return;
+        }
+
         StopRoutine(pulseRoutine);
         pulseRoutine = StartCoroutine(PulseSequence(origScale, pulseAmount, pulseForce, pulseAnimDuration));
     }
@@ -60,6 +71,11 @@ public class UiBehaviour : Component
     /// <param name="twistAnimDuration">Seconds per swing.</param>
     public void Twist(int twistAmount, float twistForce, float twistAnimDuration)
     {
+        if (Comfort.ReducedMotion)
+        {
+            return;
+        }
+
         StopRoutine(twistRoutine);
         twistRoutine = StartCoroutine(TwistSequence(twistAmount, twistForce, twistAnimDuration));
     }

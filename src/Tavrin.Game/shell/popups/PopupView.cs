@@ -58,13 +58,13 @@ public class PopupView : UiBehaviour
         // The newest popup of the stack is the one in front, whatever order the layout built them in.
         Node.SetAsLastSibling();
         Node.SetActive(true);
-        var fade = UIAnimation.Alpha(Node, 0f, 1f, animDuration);
+        var fade = UIAnimation.Alpha(Node, 0f, 1f, Comfort.Seconds(animDuration));
         Prepare(fade, UIAnimation.Style.EaseOut);
         fade.Play();
         if (animContainer is not null)
         {
-            Prepare(UIAnimation.ScaleX(animContainer, 0f, 1f, animDuration), UIAnimation.Style.Custom).Play();
-            var scaleY = Prepare(UIAnimation.ScaleY(animContainer, 0f, 1f, animDuration), UIAnimation.Style.Custom);
+            Prepare(UIAnimation.ScaleX(animContainer, 0f, 1f, Comfort.Seconds(animDuration)), UIAnimation.Style.Custom).Play();
+            var scaleY = Prepare(UIAnimation.ScaleY(animContainer, 0f, 1f, Comfort.Seconds(animDuration)), UIAnimation.Style.Custom);
             scaleY.OnAnimationFinished = _ => SetState(State.Shown);
             scaleY.Play();
         }
@@ -104,7 +104,7 @@ public class PopupView : UiBehaviour
         }
 
         SetState(State.Hidding);
-        var fade = Prepare(UIAnimation.Alpha(Node, 1f, 0f, animDuration), UIAnimation.Style.EaseOut);
+        var fade = Prepare(UIAnimation.Alpha(Node, 1f, 0f, Comfort.Seconds(animDuration)), UIAnimation.Style.EaseOut);
         fade.OnAnimationFinished = _ =>
         {
             SetState(State.Hidden);

@@ -68,6 +68,8 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
             return;
         }
 
+        immediate |= Comfort.ReducedMotion;
+
         if (currentScreen is not null)
         {
             var fromId = currentScreen.Id;

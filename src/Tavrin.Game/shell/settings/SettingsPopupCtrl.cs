@@ -5,7 +5,7 @@ namespace Tavrin;
 /// <summary>
 /// The settings popup: the music and sound switches, which drive the sound manager and hold no state here, and
 /// a button row that depends on where it was opened: over the game (continue, restart, home, themes) or
-/// elsewhere (rate, share, terms, privacy, close). Every button closes the popup after its action. Main thread.
+/// elsewhere (rate, share, terms, privacy, close); and the comfort switches, which drive the comfort manager. Every button closes the popup after its action. Main thread.
 /// </summary>
 public sealed class SettingsPopupCtrl : PopupView
 {
@@ -16,6 +16,9 @@ public sealed class SettingsPopupCtrl : PopupView
 
     public ToggleSlider? musicToggle;
     public ToggleSlider? soundToggle;
+    public ToggleSlider? reducedMotionToggle;
+    public ToggleSlider? largerTextToggle;
+    public ToggleSlider? highContrastToggle;
     public Node? homeBtns;
     public Node? gameBtns;
 
@@ -24,6 +27,7 @@ public sealed class SettingsPopupCtrl : PopupView
         var inGame = ScreenManager.Instance?.CurrentScreenId == GameManager.GameScreenId;
         gameBtns?.SetActive(inGame);
         homeBtns?.SetActive(!inGame);
+        ShowComfort(false);
     }
 
     public void OnContinueBtnClick() => Hide(true);
@@ -70,13 +74,40 @@ public sealed class SettingsPopupCtrl : PopupView
     // that starts after this sets itself from defaultIsOn, which is set to the saved value here for that reason.
     protected override void Start()
     {
-        if (SoundManager.Instance is not { } sound)
+        if (SoundManager.Instance is { } sound)
+        {
+            Bind(musicToggle, sound.IsMusicOn, on => sound.SetSoundTypeOnOff(SoundType.Music, on));
+            Bind(soundToggle, sound.IsSoundEffectsOn, on => sound.SetSoundTypeOnOff(SoundType.SoundEffect, on));
+        }
+
+        if (ComfortManager.Instance is { } comfort)
+        {
+            Bind(reducedMotionToggle, comfort.ReducedMotion, comfort.SetReducedMotion);
+            Bind(largerTextToggle, comfort.LargerText, comfort.SetLargerText);
+            Bind(highContrastToggle, comfort.HighContrast, comfort.SetHighContrast);
+        }
+    }
+
+    // The high-contrast switch turns off when another theme is picked, so the switches are redrawn on each show.
+    private void ShowComfort(bool animate)
+    {
+        if (ComfortManager.Instance is not { } comfort)
         {
             return;
         }
 
-        Bind(musicToggle, sound.IsMusicOn, on => sound.SetSoundTypeOnOff(SoundType.Music, on));
-        Bind(soundToggle, sound.IsSoundEffectsOn, on => sound.SetSoundTypeOnOff(SoundType.SoundEffect, on));
+        Redraw(reducedMotionToggle, comfort.ReducedMotion, animate);
+        Redraw(largerTextToggle, comfort.LargerText, animate);
+        Redraw(highContrastToggle, comfort.HighContrast, animate);
+    }
+
+    private static void Redraw(ToggleSlider? toggle, bool on, bool animate)
+    {
+        if (toggle is not null && toggle.IsOn != on)
+        {
+            toggle.defaultIsOn = on;
+            toggle.SetToggle(on, animate);
+        }
     }
 
     private static void Bind(ToggleSlider? toggle, bool saved, Action<bool> apply)

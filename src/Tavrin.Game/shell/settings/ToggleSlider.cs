@@ -42,7 +42,7 @@ public sealed class ToggleSlider : UiBehaviour, IPointerDownHandler, IBeginDragH
             return;
         }
 
-        if (animate && handleAnimSpeed > 0f)
+        if (animate && handleAnimSpeed > 0f && !Comfort.ReducedMotion)
         {
             Slide(x);
             return;

@@ -53,6 +53,11 @@ public abstract class CurrencyFlyInCtrl<T> : SingletonComponent<T>
             return false;
         }
 
+        if (Comfort.ReducedMotion)
+        {
+            return LandAtOnce(count, landed);
+        }
+
         numIconsAnimating += count;
         for (var i = 0; i < count; i++)
         {
@@ -61,6 +66,26 @@ public abstract class CurrencyFlyInCtrl<T> : SingletonComponent<T>
 
         SoundManager.Instance?.Play(AwardedSound, false, startDelay);
         return true;
+    }
+
+    // Reduced motion: no icon flies; every landing is told on the next frame (the caller changes the amount right
+    // after launching), so the counter shows the new amount at once.
+    private bool LandAtOnce(int count, Action<int> landed)
+    {
+        numIconsAnimating += count;
+        StartCoroutine(LandNextFrame(count, landed));
+        return true;
+    }
+
+    private IEnumerator LandNextFrame(int count, Action<int> landed)
+    {
+        yield return null;
+        SoundManager.Instance?.Play(LandingSound);
+        for (var i = 0; i < count; i++)
+        {
+            numIconsAnimating -= 1;
+            landed(++launchCount);
+        }
     }
 
     // Made when the owner wakes, or at the first fly-in when the layout gave the icon only after that.
