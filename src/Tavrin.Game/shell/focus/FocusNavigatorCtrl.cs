@@ -9,7 +9,8 @@ namespace Tavrin;
 /// and its exclusive nodes), in reading order (<see cref="FocusOrder"/>); Shift is not read, so Left and Up
 /// move back. Enter and Space press the focused control. The ring shows from the first of these keys and
 /// hides at a mouse press, so it appears only for a player who uses the keyboard. Escape stays the screen
-/// manager's. While a text field has focus, or the board's typed word uses the keys, the keys are theirs.
+/// manager's. While the board's typed word uses the keys they are its; a text field's are told at
+/// <see cref="LeavesTextField"/>. A control in a scrolling list is scrolled into view when the ring reaches it.
 /// Main thread.
 /// </summary>
 public sealed class FocusNavigatorCtrl : Component
@@ -17,12 +18,20 @@ public sealed class FocusNavigatorCtrl : Component
     /// <summary>The ring drawn over the focused control: a sliced outline, made by the layout.</summary>
     public Node? ring;
 
+    /// <summary>The ring's picture for an outer corner radius (whole canvas units), baked by the layout; null keeps the one it has.</summary>
+    public Func<int, Sprite>? ringSprite;
+
     /// <summary>Gap between the control's edge and the ring's inner edge, in canvas units.</summary>
-    public float ringGap = 8f;
+    public float ringGap = 6f;
+
+    /// <summary>Width of the ring's line, as baked, in canvas units.</summary>
+    public float ringStroke = 8f;
 
     private Component? focused;
     private Node? scope;
     private bool showing;
+    private int cornerShown = -1;
+    private Component? textField;
 
     /// <summary>The control the ring is on, or null while the ring is hidden.</summary>
     public Component? Focused => showing ? focused : null;
@@ -45,13 +54,18 @@ public sealed class FocusNavigatorCtrl : Component
         }
 
         var letters = ScreenManager.Instance?.letterInput;
-        if (input.Focused is not null || letters is { HasTypedLetters: true } || letters is { UsedKeysThisFrame: true })
+        if (letters is { HasTypedLetters: true } || letters is { UsedKeysThisFrame: true })
         {
             if (letters is { HasTypedLetters: true })
             {
                 Hide();
             }
 
+            return;
+        }
+
+        if (!LeavesTextField(input))
+        {
             return;
         }
 
@@ -65,6 +79,9 @@ public sealed class FocusNavigatorCtrl : Component
         else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && showing && focused is not null && FocusOrder.IsUsable(focused))
         {
             FocusOrder.Press(focused);
+
+            // A text field pressed now types; the Enter that later ends its typing must not press it again.
+            textField = input.Focused as Component;
         }
     }
 
@@ -80,11 +97,56 @@ public sealed class FocusNavigatorCtrl : Component
         var bounds = focused.Node.CanvasBounds;
         var parent = ring.Parent!;
         var centre = parent.CanvasToLocal(bounds.Center);
-        var margin = 2f * (ringGap + RingArt.Padding);
+        var margin = 2f * (ringGap + ringStroke + RingArt.Padding);
         ring.AnchoredPosition = centre;
         ring.SizeDelta = bounds.Size + new Vector2(margin, margin);
+
+        // Round the control's own corners, so a round button gets a round ring and a panel a rounded one.
+        if (ringSprite is not null && ring.GetComponent<Image>() is { } image)
+        {
+            var corner = (int)MathF.Round(CornerOf(focused.Node, bounds) + ringGap + ringStroke);
+            if (image.Sprite is null || cornerShown != corner)
+            {
+                image.Sprite = ringSprite(corner);
+                cornerShown = corner;
+            }
+        }
         ring.SetAsLastSibling();
         ring.SetActive(true);
+    }
+
+    /// <summary>
+    /// While a text field has focus it takes the typing, Enter and a Tab it passes to its next field; the ring stays
+    /// on the field that types. Up, Down and any other Tab leave the field for the ring. The key that ended the
+    /// editing (Enter) does nothing more. True when the keys are the ring's this frame.
+    /// </summary>
+    private bool LeavesTextField(InputSystem input)
+    {
+        if (input.Focused is not Component field)
+        {
+            var endedEditing = textField is not null;
+            textField = null;
+            return !endedEditing;
+        }
+
+        var passedByField = textField is not null && field != textField;
+        textField = field;
+        if (showing)
+        {
+            focused = field;
+        }
+
+        var leaving = !passedByField && (input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Down));
+        if (leaving)
+        {
+            // The ring moves on from the field it leaves, whoever focused the field.
+            input.Focused = null;
+            textField = null;
+            focused = field;
+            showing = true;
+        }
+
+        return leaving;
     }
 
     private void Move(List<Component> order, int step)
@@ -108,10 +170,27 @@ public sealed class FocusNavigatorCtrl : Component
         // A hidden ring with a control still remembered comes back on that control.
         focused = order[index];
         showing = true;
+        FocusScroll.Reveal(focused.Node);
         if (ring?.GetComponent<Graphic>() is { } graphic)
         {
             graphic.Color = ThemeAccent.Current();
         }
+    }
+
+    // A baked panel's slices are its corner radius plus one pixel; a control with no panel counts as a fifth of its side.
+    private static float CornerOf(Node node, Rect bounds)
+    {
+        var half = MathF.Min(bounds.Width, bounds.Height) / 2f;
+        var scale = node.Width > 0f ? bounds.Width / node.Width : 1f;
+        foreach (var candidate in node.Children.Prepend(node))
+        {
+            if (candidate.GetComponent<Image>() is { Type: ImageType.Sliced, Sprite: { Border.IsZero: false } sprite })
+            {
+                return MathF.Min(half, (sprite.Border.Left - 1f) * scale);
+            }
+        }
+
+        return half * 0.4f;
     }
 
     private void Hide()

@@ -5,7 +5,7 @@ namespace Tavrin;
 /// <summary>
 /// The controls a keyboard can reach under some nodes, in reading order: buttons, text fields and slide
 /// switches that are active, interactable, visible (no enclosing group faded out or closed to touches) and
-/// not clipped away by an enclosing mask. Reading order is by lines from the top of the canvas, each line
+/// not clipped away by an enclosing mask (a scrolling list's mask excepted: the list can bring them into view). Reading order is by lines from the top of the canvas, each line
 /// left to right; two controls share a line when their centres are closer in height than half the smaller.
 /// Main thread.
 /// </summary>
@@ -103,12 +103,13 @@ public static class FocusOrder
         return true;
     }
 
+    // A list's mask does not hide a control from the keyboard: the list scrolls it into view (FocusScroll).
     private static bool IsClipped(Node node)
     {
         var centre = node.CanvasBounds.Center;
         for (var n = node.Parent; n is not null; n = n.Parent)
         {
-            if (n.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && !n.CanvasBounds.Contains(centre))
+            if (n.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && n.GetComponent<ScrollRect>() is null && !n.CanvasBounds.Contains(centre))
             {
                 return true;
             }

@@ -11,11 +11,11 @@ public sealed record FocusRingLayout(FocusNavigatorCtrl Navigator, Node Ring);
 /// </summary>
 public static class FocusRingBuilder
 {
-    /// <summary>Rounder than most buttons' corners, so it reads as a ring around them, not a second border.</summary>
-    private const float Corner = 34f;
-
     /// <summary>Heavy enough to find at a glance across the room.</summary>
     private const float Stroke = 8f;
+
+    /// <summary>Air between the control and the ring, so the ring frames the control rather than thickening its border.</summary>
+    private const float Gap = 6f;
 
     public static FocusRingLayout Build(Node parent)
     {
@@ -27,11 +27,25 @@ public static class FocusRingBuilder
         var ring = new Node("Focus Ring", layer);
         ring.SetActive(false);
         var image = ring.AddComponent<Image>();
-        image.Sprite = RingArt.Bake(Corner, Stroke);
         image.Type = ImageType.Sliced;
         image.RaycastTarget = false;
         var navigator = layer.AddComponent<FocusNavigatorCtrl>();
         navigator.ring = ring;
+        navigator.ringGap = Gap;
+        navigator.ringStroke = Stroke;
+
+        // One ring per corner radius the controls ask for; a screen has a handful.
+        var baked = new Dictionary<int, Sprite>();
+        navigator.ringSprite = corner =>
+        {
+            if (!baked.TryGetValue(corner, out var sprite))
+            {
+                sprite = RingArt.Bake(Math.Max(corner, (int)Stroke + 1), Stroke);
+                baked[corner] = sprite;
+            }
+
+            return sprite;
+        };
         return new FocusRingLayout(navigator, ring);
     }
 }

@@ -21,7 +21,8 @@ public static class RingArt
             throw new ArgumentOutOfRangeException(nameof(cornerRadius), $"A ring needs a corner radius and a stroke of at least 1 pixel, got {cornerRadius} and {stroke}.");
         }
 
-        var slice = MathF.Ceiling(Padding + cornerRadius + stroke);
+        // The corners hold the whole curve; the slices stay no larger than a ring drawn round a pill needs.
+        var slice = MathF.Ceiling(Padding + cornerRadius);
         var size = (int)(2 * slice) + 2;
         var pixels = SkiaRaster.Draw(size, size, canvas =>
         {

@@ -131,4 +131,88 @@ public sealed class FocusNavigationTests
         Assert.Equal(PopupView.State.Hidding, rig.F.Hint.Popup.state);
         Assert.Empty(rig.Clicks);
     }
+
+    [Fact]
+    public void A_text_field_takes_the_typing_passes_Tab_to_its_next_field_and_the_last_Tab_moves_on()
+    {
+        var rig = new Rig();
+        var screen = rig.F.Screen("a").Node;
+        var first = Field(screen, "first", new Vector2(0f, 500f));
+        var second = Field(screen, "second", new Vector2(0f, 360f));
+        first.Next = second;
+        rig.F.Host.Step();
+
+        // Top left, top right, then the first field: Enter starts typing in it.
+        rig.Press(Key.Tab);
+        rig.Press(Key.Tab);
+        rig.Press(Key.Tab);
+        Assert.Same(first, rig.Focus.Navigator.Focused);
+        rig.Press(Key.Enter);
+        rig.F.Host.Type("ab");
+        rig.Press(Key.Tab);
+        Assert.True(second.IsFocused);
+        Assert.Same(second, rig.Focus.Navigator.Focused);
+        rig.F.Host.Type("cd");
+
+        // The last field passes Tab on to the ring: the next control, with the typing ended.
+        rig.Press(Key.Tab);
+        Assert.Null(rig.F.Host.World.Input.Focused);
+        Assert.Equal("middle", rig.FocusedName);
+        Assert.Equal(("ab", "cd"), (first.Text, second.Text));
+
+        // Enter that ends an editing session presses nothing.
+        rig.Press(Key.Up);
+        rig.Press(Key.Enter);
+        Assert.True(second.IsFocused);
+        rig.Press(Key.Enter);
+        Assert.Null(rig.F.Host.World.Input.Focused);
+        Assert.Empty(rig.Clicks);
+    }
+
+    [Fact]
+    public void A_control_further_down_a_scrolling_list_is_scrolled_into_view()
+    {
+        var rig = new Rig();
+        var screen = rig.F.Screen("a").Node;
+        rig.Buttons.Values.ToList().ForEach(b => b.Node.SetActive(false));
+        var viewport = new Node("viewport", screen) { SizeDelta = new Vector2(600f, 400f) };
+        viewport.AddComponent<Image>();
+        viewport.AddComponent<RectMask>();
+        var content = new Node("content", viewport) { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), Pivot = new Vector2(0.5f, 1f), SizeDelta = new Vector2(600f, 1500f) };
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        var items = new List<Button>();
+        for (var i = 0; i < 10; i++)
+        {
+            var node = new Node("item " + i, content) { AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), AnchoredPosition = new Vector2(0f, -75f - (150f * i)), SizeDelta = new Vector2(500f, 120f) };
+            node.AddComponent<Image>();
+            items.Add(node.AddComponent<Button>());
+        }
+
+        rig.F.Host.Step();
+        for (var i = 0; i < 8; i++)
+        {
+            rig.Press(Key.Tab);
+        }
+
+        Assert.Same(items[7], rig.Focus.Navigator.Focused);
+        Assert.True(viewport.CanvasBounds.Contains(items[7].Node.CanvasBounds.Center), "the eighth item was not scrolled into view");
+        Assert.False(viewport.CanvasBounds.Contains(items[0].Node.CanvasBounds.Center));
+
+        rig.Press(Key.Tab);
+        rig.Press(Key.Tab);
+        rig.Press(Key.Tab);
+        Assert.Same(items[0], rig.Focus.Navigator.Focused);
+        Assert.True(viewport.CanvasBounds.Contains(items[0].Node.CanvasBounds.Center), "the list did not come back up");
+    }
+
+    private static InputField Field(Node parent, string name, Vector2 position)
+    {
+        var node = new Node(name, parent) { AnchoredPosition = position, SizeDelta = new Vector2(500f, 100f) };
+        node.AddComponent<Image>();
+        var text = new Node("text", node).AddComponent<Text>();
+        var field = node.AddComponent<InputField>();
+        field.TextComponent = text;
+        return field;
+    }
 }
