@@ -6,14 +6,14 @@ namespace Tavrin.Bench;
 /// <summary>
 /// One headless frame of the game screen (updates, animations, layout, draw list) with a level on the board
 /// and a shipped theme's decoration running behind it, for each shipped theme. Each theme's decoration has
-/// run a simulated minute first, so its pools have reached their working size, as they have a minute into
+/// run two simulated minutes first, so its pools have reached their working size, as they have a few minutes into
 /// play. Target: under 1 ms and 0 bytes per frame once warm, for the busiest theme.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
 public class GameScreenThemeFrameBenchmark
 {
-    private const int WarmFrames = 3600;
+    private const int WarmFrames = 7200;
 
     private HeadlessHost host = null!;
     private string dataDir = null!;

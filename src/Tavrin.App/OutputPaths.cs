@@ -7,6 +7,9 @@ namespace Tavrin.App;
 /// </summary>
 public static class OutputPaths
 {
+    // The longest file or folder name the common file systems take.
+    private const int MaxNameBytes = 255;
+
     /// <summary>The first problem with the options' paths as one line, or null when every path can be written.</summary>
     public static string? FirstProblem(AppOptions options)
     {
@@ -70,6 +73,12 @@ public static class OutputPaths
             }
         }
 
+        if (Directory.Exists(folder))
+        {
+            // The exact name is tried, so a name the file system refuses (too long, say) is found now.
+            return Probe(full, null, file, role);
+        }
+
         return WritableAncestorProblem(folder, file, role);
     }
 
@@ -84,6 +93,11 @@ public static class OutputPaths
                 return $"Tavrin: cannot use '{AppOptions.Shown(given)}' for {role}: '{AppOptions.Shown(existing)}' is a file, not a folder.";
             }
 
+            if (System.Text.Encoding.UTF8.GetByteCount(Path.GetFileName(existing)) > MaxNameBytes)
+            {
+                return $"Tavrin: cannot use '{AppOptions.Shown(given)}' for {role}: a name in it is longer than {MaxNameBytes} bytes.";
+            }
+
             if (Path.GetDirectoryName(existing) is not { } parent)
             {
                 return $"Tavrin: cannot use '{AppOptions.Shown(given)}' for {role}: no part of it exists.";
@@ -92,7 +106,13 @@ public static class OutputPaths
             existing = parent;
         }
 
-        var probe = Path.Combine(existing, $".tavrin-probe-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        return Probe(Path.Combine(existing, $".tavrin-probe-{Environment.ProcessId}-{Guid.NewGuid():N}"), existing, given, role);
+    }
+
+    // Creates the file and deletes it on close: nothing is left behind either way. A null folder means the probe is
+    // the file itself.
+    private static string? Probe(string probe, string? folder, string given, string role)
+    {
         try
         {
             using var _ = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
@@ -101,8 +121,16 @@ public static class OutputPaths
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The exception names the probe file, which means nothing to the reader.
-            var why = e is UnauthorizedAccessException ? "permission denied" : "it takes no new files";
-            return $"Tavrin: cannot use '{AppOptions.Shown(given)}' for {role}: '{AppOptions.Shown(existing)}' cannot be written ({why}).";
+            var why = e switch
+            {
+                UnauthorizedAccessException => "permission denied",
+                PathTooLongException => "the name is too long",
+                _ when folder is null => "the file cannot be made there",
+                _ => "it takes no new files",
+            };
+            return folder is null
+                ? $"Tavrin: cannot write {role} to '{AppOptions.Shown(given)}' ({why})."
+                : $"Tavrin: cannot use '{AppOptions.Shown(given)}' for {role}: '{AppOptions.Shown(folder)}' cannot be written ({why}).";
         }
     }
 

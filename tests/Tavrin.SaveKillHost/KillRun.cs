@@ -5,13 +5,17 @@ using System.Security.Cryptography;
 namespace Tavrin.SaveKillHost;
 
 /// <summary>
-/// The parent side: starts the playing child over a data folder, kills it with SIGKILL at a random moment after it is
-/// ready, and checks save.json: it must parse and be byte for byte the save the child last finished or the one it was
-/// writing, never a mix, a half or nothing. The next child starts from what the kill left.
+/// The parent side: starts the playing child over a data folder, kills it with SIGKILL at a random moment (most once
+/// its play loop runs, one in ten while it starts) and checks save.json: it must parse and be byte for byte the save
+/// the child last finished or the one it was writing, never a mix, a half or nothing. The next child starts from what
+/// the kill left.
 /// </summary>
 internal static class KillRun
 {
     private static readonly TimeSpan ReadyTimeout = TimeSpan.FromSeconds(90);
+
+    // Long enough to cover loading, the main scene reading the save and the first saves of the play loop.
+    private const int StartupKillWindowMs = 4000;
 
     public static async Task<KillReport> RunAsync(KillOptions options, TextWriter output)
     {
@@ -29,7 +33,10 @@ internal static class KillRun
                 var kills = options.Count / options.Parallel + (w < options.Count % options.Parallel ? 1 : 0);
                 for (var k = 0; k < kills; k++)
                 {
-                    var one = await KillOnceAsync(folder, random.Next(), random.Next(options.MaxDelayMs + 1));
+                    // One kill in ten lands while the game starts (loading, reading the save, its first save).
+                    var early = random.Next(10) == 0;
+                    var delay = random.Next((early ? StartupKillWindowMs : options.MaxDelayMs) + 1);
+                    var one = await KillOnceAsync(folder, random.Next(), delay, early);
                     lock (gate)
                     {
                         total = total.Add(one.Report);
@@ -60,7 +67,7 @@ internal static class KillRun
         return total;
     }
 
-    private static async Task<(KillReport Report, string? Problem)> KillOnceAsync(string folder, int seed, int delayMs)
+    private static async Task<(KillReport Report, string? Problem)> KillOnceAsync(string folder, int seed, int delayMs, bool early)
     {
         var path = Path.Combine(folder, "save.json");
         var before = FileHash(path);
@@ -85,13 +92,14 @@ internal static class KillRun
         var errors = child.StandardError.ReadToEndAsync();
         var exited = child.WaitForExitAsync();
 
-        if (await Task.WhenAny(ready.Task, exited, Task.Delay(ReadyTimeout)) != ready.Task)
+        if (!early && await Task.WhenAny(ready.Task, exited, Task.Delay(ReadyTimeout)) != ready.Task)
         {
             child.Kill();
             await exited;
             return (KillReport.Failure, $"the child never became ready (exit {ExitOf(child)}): {Tail(await errors)}");
         }
 
+        // An early kill counts from the start of the process, the others from the moment the play loop runs.
         await Task.WhenAny(exited, Task.Delay(delayMs));
         if (child.HasExited)
         {
@@ -101,7 +109,8 @@ internal static class KillRun
         child.Kill();
         await exited;
         await reading;
-        return Judge(path, before, lines);
+        var judged = Judge(path, before, lines);
+        return early ? (judged.Report with { Early = 1 }, judged.Problem) : judged;
     }
 
     // Replays the child's lines: the file may be the last finished save, or the one being written when the kill came.
@@ -203,6 +212,9 @@ internal sealed record KillReport
     /// <summary>Of those, how many left the new save (the rest kept the old one).</summary>
     public int MidSaveNew { get; init; }
 
+    /// <summary>Kills that landed while the game was starting.</summary>
+    public int Early { get; init; }
+
     public TimeSpan Elapsed { get; init; }
 
     public KillReport Add(KillReport other) => this with
@@ -212,9 +224,10 @@ internal sealed record KillReport
         Failures = Failures + other.Failures,
         MidSave = MidSave + other.MidSave,
         MidSaveNew = MidSaveNew + other.MidSaveNew,
+        Early = Early + other.Early,
     };
 
     public string Summary() =>
         $"kills: {Kills}, bad saves: {BadSaves}, failures: {Failures}, cut mid-save: {MidSave} "
-        + $"(old file kept {MidSave - MidSaveNew}, new file {MidSaveNew}), time: {Elapsed.TotalSeconds:F0} s";
+        + $"(old file kept {MidSave - MidSaveNew}, new file {MidSaveNew}), during start-up: {Early}, time: {Elapsed.TotalSeconds:F0} s";
 }

@@ -41,11 +41,19 @@ public class CommandLineTests
             var file = Path.Combine(folder, "plain-file");
             File.WriteAllText(file, "not a folder");
             var folderNamedLikeAPicture = Directory.CreateDirectory(Path.Combine(folder, "shot.png")).FullName;
+            var notYetMade = Path.Combine(folder, "new", "deeper");
             string[][] cases =
             [
                 ["--data-dir", Path.Combine(file, "save")],
                 ["--ui-dump", Path.Combine(file, "ui.json")],
                 ["--screenshot", folderNamedLikeAPicture],
+                ["--screenshot", "/proc/tavrin/shot.png"],
+                ["--ui-dump", "/proc/self/ui.json"],
+                ["--data-dir", "/proc/tavrin"],
+                ["--screenshot", Path.Combine(folder, new string('n', 300) + ".png")],
+
+                // The first path is fine but not made yet; the run stops at the second and must leave no folder behind.
+                ["--screenshot", Path.Combine(notYetMade, "shot.png"), "--ui-dump", "/proc/ui.json"],
             ];
 
             foreach (var args in cases)
@@ -55,6 +63,8 @@ public class CommandLineTests
                 Assert.Equal(2, result.ExitCode);
                 Assert.StartsWith("Tavrin: ", Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
             }
+
+            Assert.False(Directory.Exists(Path.Combine(folder, "new")));
         }
         finally
         {

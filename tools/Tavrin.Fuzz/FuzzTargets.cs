@@ -13,6 +13,7 @@ public static class FuzzTargets
         "value" => new ValueTarget(),
         "settings" => new SettingsTarget(),
         "payload" => new PayloadTarget(),
+        "flags" => new FlagsTarget(),
         _ => throw new ArgumentException($"No fuzz target is called '{kind}'.", nameof(kind)),
     };
 }

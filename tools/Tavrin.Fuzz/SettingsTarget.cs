@@ -13,7 +13,9 @@ public sealed class SettingsTarget : FuzzTarget
           "update_notice": "{\"uv\": 3, \"title\": \"New\", \"body\": \"Update\", \"packagename\": \"com.korvel.tavrin\", \"isforce\": false}",
           "ads_enabled": true,
           "rewarded_video_ready": false,
-          "ad_app_key": "b7c41af2"
+          "ad_app_key": "b7c41af2",
+          "terms_url": "https://example.org/terms",
+          "privacy_url": "https://example.org/privacy"
         }
         """;
 

@@ -105,8 +105,7 @@ public sealed class GameWindow : IDisposable
                 host.SetPaused(paused);
             }
 
-            // An idle window costs little; a run of a fixed number of frames is automation and goes at full speed.
-            var wantedFps = options.FrameLimit is not null || !paused ? FocusedFps : minimised ? MinimisedFps : UnfocusedFps;
+            var wantedFps = FrameRate(options.FrameLimit is not null, paused, minimised);
             if (wantedFps != fps)
             {
                 fps = wantedFps;
@@ -170,6 +169,13 @@ public sealed class GameWindow : IDisposable
         Audio.Dispose();
         CloseWindow();
     }
+
+    /// <summary>
+    /// Frames per second for the window's state: an idle window costs little, and a run of a fixed number of frames
+    /// is automation, which goes at full speed whatever the focus.
+    /// </summary>
+    public static int FrameRate(bool fixedFrames, bool unfocused, bool minimised) =>
+        fixedFrames ? FocusedFps : minimised ? MinimisedFps : unfocused ? UnfocusedFps : FocusedFps;
 
     // The size hint binds only where a window manager honours it; without one (or when one ignores it) the window is
     // brought back to the smallest size here.

@@ -103,6 +103,9 @@ public sealed partial class GridHandlerCtrl
         to.letter = from.letter;
         to.isBlank = false;
         to.isReward = from.isReward;
+
+        // A shake still under way would end on the x it began from, pulling a tile that slides sideways back.
+        tile.StopRoutine(tile.shakeRoutine);
         tile.Move(GetCellPosition(to.row, to.col), animFinished);
         SetBlank(from);
     }

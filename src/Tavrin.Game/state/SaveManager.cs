@@ -119,7 +119,11 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         var id = saveable.SaveId;
         try
         {
-            var text = Utilities.ConvertToJsonString(saveable.Save(), false);
+            var data = saveable.Save();
+
+            // The file's texts are written unescaped; one holding a quote or a backslash (read from a damaged file, say)
+            // would end its string early, so such a section is written with escapes, which the reader also takes.
+            var text = Utilities.ConvertToJsonString(data, NeedsEscapes(data));
             if (!LenientJsonReader.TryParse($"{{\"{id}\":{text}}}", out var check, out var error) || !check.HasMember(id))
             {
                 throw new FormatException($"it would not read back: {error ?? "its save id is not a plain name"}");
@@ -141,6 +145,14 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
             return kept;
         }
     }
+
+    private static bool NeedsEscapes(object? value) => value switch
+    {
+        string text => text.AsSpan().IndexOfAny('"', '\\') >= 0,
+        IEnumerable<KeyValuePair<string, object>> map => map.Any(m => NeedsEscapes(m.Key) || NeedsEscapes(m.Value)),
+        System.Collections.IList list => list.Cast<object?>().Any(NeedsEscapes),
+        _ => false,
+    };
 
     private void EnsureLoaded()
     {
@@ -165,7 +177,8 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
         foreach (var (id, section) in loadedSave.Members)
         {
             // A section that would not survive being written again unescaped is not kept.
-            var text = section.Kind == JsonKind.Map ? Utilities.ConvertToJsonString(JsonWritable.From(section), false) : null;
+            var data = section.Kind == JsonKind.Map ? JsonWritable.From(section) : null;
+            var text = data is null ? null : Utilities.ConvertToJsonString(data, NeedsEscapes(data));
             if (text is not null && SaveFile.IsEncodable(text) && LenientJsonReader.TryParse(text, out _, out _))
             {
                 lastGoodSections[id] = text;

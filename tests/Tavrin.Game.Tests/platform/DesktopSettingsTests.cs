@@ -83,7 +83,9 @@ public class DesktopSettingsTests
               "update_notice": "{\"uv\":3,\"title\":\"T\",\"body\":\"B\",\"packagename\":\"com.korvel.tavrin\",\"isforce\":false}",
               "ads_enabled": false,
               "rewarded_video_ready": false,
-              "ad_app_key": "k-123"
+              "ad_app_key": "k-123",
+              "terms_url": "https://tavrin.test/terms",
+              "privacy_url": "https://tavrin.test/privacy"
             }
             """);
 
@@ -94,6 +96,8 @@ public class DesktopSettingsTests
         Assert.False(settings.AdsEnabled);
         Assert.False(settings.RewardedVideoReady);
         Assert.Equal("k-123", settings.AdAppKey);
+        Assert.Equal("https://tavrin.test/terms", settings.TermsAddress);
+        Assert.Equal("https://tavrin.test/privacy", settings.PrivacyAddress);
     }
 
     [Theory]
@@ -103,6 +107,8 @@ public class DesktopSettingsTests
     [InlineData("""{"cross_promotion": {"icon": "i"}}""", "\"cross_promotion\" is not a cross-promotion record")]
     [InlineData("""{"cross_promotion": "{not json"}""", "\"cross_promotion\" is not a cross-promotion record")]
     [InlineData("""{"update_notice": 12}""", "\"update_notice\" is not an update notice")]
+    [InlineData("""{"terms_url": "http://tavrin.test/terms"}""", "\"terms_url\" must be an https address")]
+    [InlineData("""{"privacy_url": "file:///etc/passwd"}""", "\"privacy_url\" must be an https address")]
     [InlineData("""{"ads_enabeld": false}""", "unknown key \"ads_enabeld\"")]
     [InlineData("""{"ads\u0001\u202Eon": false}""", "unknown key \"ads\\u0001\\u202Eon\"")]
     public void AWrongValueKeepsItsDefaultWithOneLineNamingTheKey(string content, string problem)

@@ -45,6 +45,21 @@ public sealed class GridSettlingTests(ArtFixture fixture) : IClassFixture<ArtFix
     }
 
     [Fact]
+    public void A_tile_still_shaking_when_its_column_closes_up_rests_on_its_new_cell()
+    {
+        var rig = PlayfieldRig.Create(fixture.Art).Setup("A..D", "BXYE");
+        rig.Grid.NotifyWordNotValid(PlayfieldRig.Cells((0, 3), (1, 3)));
+        rig.Host.Step(2);
+
+        // The shaken column slides left while it shakes; the shake must not pull it back to where it began.
+        rig.Grid.NotifyWordFound(PlayfieldRig.Cells((0, 1), (0, 2)));
+        rig.Settle();
+
+        Assert.Equal(["AD..", "BE.."], rig.CellText());
+        rig.AssertTilesRestOnTheirCells();
+    }
+
+    [Fact]
     public void Input_waits_for_the_slide_that_follows_the_fall()
     {
         var rig = PlayfieldRig.Create(fixture.Art).Setup("AB.D", "CEFG");

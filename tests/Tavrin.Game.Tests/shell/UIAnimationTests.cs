@@ -301,4 +301,44 @@ public class UIAnimationTests
         Assert.Equal(80f, node.SizeDelta.Y);
         Assert.Equal(1, AnimationCount);
     }
+
+    [Fact]
+    public void An_animation_whose_node_is_destroyed_earlier_in_the_frame_stops_without_telling_its_listener()
+    {
+        // The destroyer sits before the target, so it runs first in the frame the animation ends.
+        var destroyer = new Node("destroyer", host.Root).AddComponent<DestroysOnFrame>();
+        node.SetAsLastSibling();
+        var look = node.AddComponent<UiBehaviour>();
+        var notified = false;
+        var grow = UIAnimation.ScaleX(node, 0f, 1f, 2 * HeadlessHost.FrameTime);
+        grow.OnAnimationFinished = _ =>
+        {
+            // What a fading decoration does next: its group and a new fade, on a node that takes no new components.
+            notified = true;
+            look.CG.Alpha = 1f;
+            UIAnimation.Alpha(node, 1f, 0f, 1f).Play();
+        };
+        grow.Play();
+        destroyer.target = node;
+        destroyer.onFrame = host.World.Time.FrameCount + 2;
+
+        host.Step(3);
+
+        Assert.True(node.IsDestroyed);
+        Assert.False(notified);
+    }
+
+    private sealed class DestroysOnFrame : Component
+    {
+        public Node? target;
+        public long onFrame;
+
+        protected override void Update()
+        {
+            if (RequireWorld.Time.FrameCount == onFrame)
+            {
+                target?.Destroy();
+            }
+        }
+    }
 }

@@ -94,7 +94,6 @@ public sealed class SaveManagerTests : IDisposable
         { "null value", "null" },
         { "unsupported type", "double" },
         { "throws", "throw" },
-        { "quote in a text", "quote" },
         { "half a surrogate pair in a text (no UTF-8 for it)", "surrogate" },
     };
 
@@ -112,7 +111,7 @@ public sealed class SaveManagerTests : IDisposable
                 "double" => new() { ["v"] = 1.5 },
                 "throw" => throw new InvalidOperationException("boom"),
                 "surrogate" => new() { ["v"] = "a\uD800" },
-                _ => new() { ["v"] = "say \"hi\"" },
+                _ => throw new ArgumentOutOfRangeException(nameof(fault)),
             },
         };
         var good = 0;
@@ -127,6 +126,20 @@ public sealed class SaveManagerTests : IDisposable
 
         Assert.Equal("{\"first\":{\"n\":7},\"bad\":{\"v\":1},\"last\":{\"n\":7}}", File.ReadAllText(SavePath));
         Assert.Contains(warnings, w => w.Contains("\"bad\" section could not be saved") && w.Contains("last saved content is kept"));
+    }
+
+    [Fact]
+    public void TextsHoldingQuotesOrBackslashesAreWrittenEscapedAndReadBackAsTheyWere()
+    {
+        var (_, manager) = NewRun();
+        manager.Register(new SampleSaveable("odd") { content = () => new() { ["a\"b"] = "say \"hi\" \\o/", ["n"] = 1 } });
+        manager.Register(new SampleSaveable("plain") { content = () => new() { ["n"] = 2 } });
+        manager.Save();
+
+        Assert.Equal("{\"odd\":{\"a\\\"b\":\"say \\\"hi\\\" \\\\o/\",\"n\":1},\"plain\":{\"n\":2}}", File.ReadAllText(SavePath));
+        var (_, next) = NewRun();
+        Assert.Equal("say \"hi\" \\o/", next.LoadSave("odd")!["a\"b"].AsString);
+        Assert.Empty(warnings);
     }
 
     [Fact]

@@ -28,6 +28,12 @@ public sealed record DesktopSettings
 
     public string AdAppKey { get; init; } = DefaultAdAppKey;
 
+    /// <summary>The https address of the full terms of use, or null: the consent popup then offers no link.</summary>
+    public string? TermsAddress { get; init; }
+
+    /// <summary>The https address of the full privacy notice, or null: the consent popup then offers no link.</summary>
+    public string? PrivacyAddress { get; init; }
+
     /// <summary>The settings of <paramref name="world"/>'s data folder, read on first use (problems go to its log, one line each).</summary>
     public static DesktopSettings Of(World world)
     {

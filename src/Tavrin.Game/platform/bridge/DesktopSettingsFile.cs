@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Tavrin.Engine;
 
 namespace Tavrin;
 
@@ -18,6 +19,8 @@ public static class DesktopSettingsFile
     public const string AdsEnabledKey = "ads_enabled";
     public const string RewardedVideoReadyKey = "rewarded_video_ready";
     public const string AdAppKeyKey = "ad_app_key";
+    public const string TermsAddressKey = "terms_url";
+    public const string PrivacyAddressKey = "privacy_url";
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -81,6 +84,12 @@ public static class DesktopSettingsFile
                 case AdAppKeyKey:
                     report($"{FileName}: \"{AdAppKeyKey}\" must be a non-empty text; using the default.");
                     break;
+                case TermsAddressKey:
+                    settings = settings with { TermsAddress = SecureAddress(member, report) };
+                    break;
+                case PrivacyAddressKey:
+                    settings = settings with { PrivacyAddress = SecureAddress(member, report) };
+                    break;
                 case CrossPromotionKey:
                     settings = settings with
                     {
@@ -112,6 +121,19 @@ public static class DesktopSettingsFile
 
         report($"{FileName}: \"{member.Name}\" must be true or false; using the default ({(fallback ? "true" : "false")}).");
         return fallback;
+    }
+
+    // Only an absolute https address is kept: the game hands it to the system's browser.
+    private static string? SecureAddress(JsonProperty member, Action<string> report)
+    {
+        var text = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() : null;
+        if (UrlPolicy.TryParseSecureWebAddress(text, out var address))
+        {
+            return address.AbsoluteUri;
+        }
+
+        report($"{FileName}: \"{member.Name}\" must be an https address; the link is left out.");
+        return null;
     }
 
     // A payload is written as a JSON object, or as a text holding the JSON the native side would send; null means none.

@@ -8,7 +8,7 @@ namespace Tavrin;
 public sealed record ConsentPopupLayout(ConsentPopupCtrl Popup, PopupInfo Info, OpenLinkButtonCtrl TermsLink, OpenLinkButtonCtrl PrivacyLink, Button Ok);
 
 /// <summary>
-/// Builds the popup "consent": the terms of use and the privacy notice, each with a link to its full text,
+/// Builds the popup "consent": the terms of use and the privacy notice, each with a link to its full text where one is set,
 /// and OK. Layout code, any thread.
 /// </summary>
 public static class ConsentPopupBuilder
@@ -25,19 +25,21 @@ public static class ConsentPopupBuilder
         PanelKit.Heading(panel, D.ConsentTitle, pad + 50f);
 
         var top = pad + ShellDesign.HeadingHeight + 40f;
-        var terms = Section(panel, art, "Terms", "Terms of use", D.TermsText, "Read the full terms", D.TermsUrl, top, playSound);
-        var privacy = Section(panel, art, "Privacy", "Privacy", D.PrivacyText, "Read the privacy notice", D.PrivacyUrl, top + SectionHeight + 30f, playSound);
+        var terms = Section(panel, art, "Terms", "Terms of use", D.TermsText, "Read the full terms", top, playSound);
+        var privacy = Section(panel, art, "Privacy", "Privacy", D.PrivacyText, "Read the privacy notice", top + SectionHeight + 30f, playSound);
 
         var okNode = LayoutNodes.Box("OK", panel, new Vector2(0.5f, 0f), new Vector2(0f, pad + (ShellDesign.ActionButtonHeight / 2f)),
             new Vector2(ShellDesign.ActionButtonWidth, ShellDesign.ActionButtonHeight));
         var (ok, _) = LayoutNodes.TextButton(okNode, art, ShellDesign.ActionButton, "OK", ShellDesign.ButtonTextSize);
         SettingsKit.Wire(ok, playSound, popup.OnCloseBtnClick);
+        popup.termsLink = terms;
+        popup.privacyLink = privacy;
         var info = new PopupInfo { popupId = D.ConsentPopupId, popup = popup };
         return new ConsentPopupLayout(popup, info, terms, privacy, ok);
     }
 
     // A subheading, its paragraph, and a link to the full text under it.
-    private static OpenLinkButtonCtrl Section(Node panel, BakedArt art, string name, string title, string body, string linkLabel, string url,
+    private static OpenLinkButtonCtrl Section(Node panel, BakedArt art, string name, string title, string body, string linkLabel,
         float fromTop, Action<string>? playSound)
     {
         var width = ShellDesign.PopupWidth - (2 * ShellDesign.PopupPadding);
@@ -51,8 +53,8 @@ public static class ConsentPopupBuilder
         var (button, label) = LayoutNodes.TextButton(node, art, ShellDesign.EntryButton, linkLabel, D.LinkTextSize);
         label.FontSize = D.LinkTextSize;
         button.OnClick.AddListener(() => playSound?.Invoke(ShellIds.ButtonClick));
-        var link = node.AddComponent<OpenLinkButtonCtrl>();
-        link.url = url;
-        return link;
+        // The address comes from the desktop settings when the popup shows; until then there is nothing to open.
+        node.SetActive(false);
+        return node.AddComponent<OpenLinkButtonCtrl>();
     }
 }

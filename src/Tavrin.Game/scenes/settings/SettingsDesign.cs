@@ -82,8 +82,4 @@ public static class SettingsDesign
     public const string PrivacyText =
         "Your progress, settings and usage reports are kept in files on this computer. " +
         "The account you type into the cash-out form is never saved.";
-
-    /// <summary>Where the full texts live; only https addresses are opened.</summary>
-    public const string TermsUrl = "https://tavrin.example/terms";
-    public const string PrivacyUrl = "https://tavrin.example/privacy";
 }

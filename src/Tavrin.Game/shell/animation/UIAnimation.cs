@@ -139,6 +139,13 @@ public sealed partial class UIAnimation : Component
 
     protected override void Update()
     {
+        // A node on its way out still updates to the end of its frame, but nothing will see its values and it
+        // takes no new components, which listeners reach for (a group, the next fade): it stops here, untold.
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         var clock = RequireWorld.Time;
         if (isWaitingToStart)
         {

@@ -40,14 +40,25 @@ public sealed class OpenLinkButtonTests(ArtFixture fixture) : IClassFixture<ArtF
     }
 
     [Fact]
-    public void The_consent_popup_links_open_the_full_terms_and_privacy_texts()
+    public void The_consent_popup_links_open_the_addresses_the_desktop_settings_name()
     {
         var rig = new SettingsRig(fixture.Art);
+        rig.Host.World.Singletons.Set(new DesktopSettings { TermsAddress = "https://terms.test/full", PrivacyAddress = "https://privacy.test/full" });
         rig.Open(SettingsDesign.ConsentPopupId);
         rig.Press(rig.Popups.Consent.TermsLink.Node);
         rig.Press(rig.Popups.Consent.PrivacyLink.Node);
-        Assert.Equal([SettingsDesign.TermsUrl, SettingsDesign.PrivacyUrl], rig.Host.Platform.OpenedUrls);
+        Assert.Equal(["https://terms.test/full", "https://privacy.test/full"], rig.Host.Platform.OpenedUrls);
         rig.Press(rig.Popups.Consent.Ok.Node);
         Assert.Empty(rig.OpenPopupNames());
+    }
+
+    [Fact]
+    public void Without_addresses_the_consent_popup_shows_its_texts_and_no_links()
+    {
+        var rig = new SettingsRig(fixture.Art);
+        rig.Open(SettingsDesign.ConsentPopupId);
+        Assert.False(rig.Popups.Consent.TermsLink.Node.ActiveInHierarchy);
+        Assert.False(rig.Popups.Consent.PrivacyLink.Node.ActiveInHierarchy);
+        Assert.True(rig.Popups.Consent.Ok.Node.ActiveInHierarchy);
     }
 }

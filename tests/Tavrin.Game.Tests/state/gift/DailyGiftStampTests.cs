@@ -21,16 +21,16 @@ public class DailyGiftStampTests
     [InlineData("2026-03-16 08:00", "2026-03-17 00:00", true)]
     [InlineData("2026-03-16 08:00", "2026-03-16 23:00", false)]
     [InlineData("2026-03-16 08:00", "2026-03-16 08:00", false)]
-    [InlineData("2026-12-20 10:00", "2027-01-05 12:00", false)]
-    [InlineData("2026-12-20 10:00", "2027-12-20 23:59", false)]
-    [InlineData("2026-12-20 10:00", "2027-12-21 00:00", true)]
+    [InlineData("2026-12-20 10:00", "2027-01-05 12:00", true)] // last year's stamp, not one ahead
     [InlineData("2026-12-31 09:00", "2026-12-31 23:59", false)]
-    [InlineData("2026-12-31 09:00", "2027-06-30 12:00", false)]
-    [InlineData("2026-12-31 09:00", "2027-12-31 23:59", false)]
-    [InlineData("2026-12-17 10:00", "2026-12-10 10:00", false)] // the clock was set back a week
+    [InlineData("2026-12-31 09:00", "2027-01-01 00:00", true)] // 31 December comes due like any other day
+    [InlineData("2026-12-31 09:00", "2027-06-30 12:00", true)]
     [InlineData("2026-12-17 10:00", "2026-12-18 00:00", true)]
+    [InlineData("2026-12-17 10:00", "2026-12-10 10:00", true)] // a clock set back reads the stamp as last year's
+    [InlineData("2028-02-29 10:00", "2028-02-29 23:00", false)]
     [InlineData("2028-02-29 10:00", "2028-03-01 00:00", true)]
-    public void A_stamp_comes_due_a_day_after_its_day_in_the_reading_year(string taken, string read, bool due)
+    [InlineData("2028-02-29 10:00", "2029-03-01 10:00", true)] // read in a year without 29 February
+    public void A_stamp_comes_due_a_day_after_its_latest_past_day(string taken, string read, bool due)
     {
         var stamp = DailyGiftStamp.Format(Utc(taken));
 
@@ -44,7 +44,7 @@ public class DailyGiftStampTests
     [InlineData("YYYY1340")]
     [InlineData("YYYY12")]
     [InlineData("20261217")]
-    [InlineData("YYYY0229")] // 29 February read in a year without one
+    [InlineData("YYYY0230")]
     public void A_stamp_that_does_not_read_back_counts_as_due(string? stamp)
     {
         Assert.False(DailyGiftStamp.TryRead(stamp, Utc("2027-03-01 10:00"), out _));

@@ -66,19 +66,15 @@ public sealed class DailyGiftTimingTests(ArtFixture fixture) : IClassFixture<Art
     }
 
     [Fact]
-    public void A_clock_set_back_waits_for_the_day_after_the_stamp()
+    public void A_stamp_from_late_last_year_is_due_after_new_year()
     {
-        using (Run(Day1))
+        var lateDecember = new DateTime(2026, 12, 31, 9, 0, 0, DateTimeKind.Utc);
+        using (Run(lateDecember))
         {
         }
 
-        using (var back = Run(Day1.AddDays(-7)))
-        {
-            Assert.False(back.PopupOpen);
-        }
-
-        using var after = Run(Day1.Date.AddDays(1));
-        Assert.True(after.PopupOpen);
+        using var newYear = Run(lateDecember.Date.AddDays(1));
+        Assert.True(newYear.PopupOpen);
     }
 
     [Theory]
