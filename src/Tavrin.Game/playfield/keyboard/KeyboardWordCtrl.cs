@@ -98,13 +98,21 @@ public sealed class KeyboardWordCtrl : Component, ILetterInput
 
         if (!grid.AcceptsTypedRun)
         {
-            // Tiles are settling: the letters wait, and so do Tab and Enter.
+            // Tiles are moving (a shuffle, say): the highlight lets go of them, and the letters, Tab and Enter wait.
+            if (placed)
+            {
+                grid.ClearTypedRun();
+                placed = false;
+            }
+
             return;
         }
 
-        if (!placed)
+        // The board may have changed under the letters (new tiles, a new board): they are placed again.
+        var found = grid.FindTypedRuns(typed.ToString());
+        if (!placed || !found.SequenceEqual(runs) || grid.selectedGridCells.Count != (chosen >= 0 && chosen < runs.Count ? runs[chosen].Length : 0))
         {
-            Place();
+            Place(found);
         }
 
         if (input.GetKeyDown(Key.Tab))
@@ -169,12 +177,12 @@ public sealed class KeyboardWordCtrl : Component, ILetterInput
     }
 
     // A longer or shorter word stays on the run the player was on when one still spells it.
-    private void Place()
+    private void Place(List<TypedRun> found)
     {
         TypedRun? was = chosen >= 0 && chosen < runs.Count ? runs[chosen] : null;
-        runs = grid!.FindTypedRuns(typed.ToString());
+        runs = found;
         chosen = runs.Count == 0 ? -1 : Math.Max(0, runs.FindIndex(run => was is { } w && Continues(w, run)));
-        grid.ShowTypedRuns(typed.ToString(), runs, chosen);
+        grid!.ShowTypedRuns(typed.ToString(), runs, chosen);
         placed = true;
     }
 

@@ -158,6 +158,26 @@ public sealed class KeyboardWordTests(ArtFixture fixture) : IClassFixture<ArtFix
     }
 
     [Fact]
+    public void Typed_letters_let_go_of_moving_tiles_and_follow_the_board_when_it_changes()
+    {
+        var (rig, keys) = Rig();
+        TypeEach(rig, "TAB");
+
+        rig.Grid.numTilesMoving = 1;
+        rig.Host.Step();
+        Assert.False(AnyTileSelected(rig));
+        Assert.Equal("TAB", keys.Ctrl.TypedWord);
+
+        // A new board (as a shuffle leaves it) puts the word elsewhere.
+        rig.Grid.numTilesMoving = 0;
+        rig.Setup("BAT", "...", "...");
+        rig.Host.Step();
+        Assert.Equal(PlayfieldRig.Cells((2, 2), (2, 1), (2, 0)), Selection(rig));
+        rig.Host.PressKey(Key.Enter);
+        Assert.Equal(PlayfieldRig.Cells((2, 2), (2, 1), (2, 0)), Assert.Single(rig.Selected).Positions);
+    }
+
+    [Fact]
     public void A_press_on_the_board_drops_the_typed_word_and_swipes_as_usual()
     {
         var (rig, keys) = Rig();
