@@ -26,9 +26,12 @@ public sealed class KeyboardWindowTests : IDisposable
             Assert.True(WaitFor(window, dump, texts => texts.Any(t => t.Path.Contains("/Play Button/", StringComparison.Ordinal) && t.Text == "LEVEL 1")),
                 "The home screen never showed the play button for level 1.");
 
-            // The gear comes first in reading order, the play button second.
-            XInput.Key(window, "Tab");
-            XInput.Key(window, "Tab");
+            // Tab until the ring stands round the play button, then Enter presses it.
+            for (var tab = 0; tab < 10 && !RingSurrounds(Nodes(window, dump), "/Play Button/Face"); tab++)
+            {
+                XInput.Key(window, "Tab");
+            }
+
             XInput.Key(window, "Return");
             Assert.True(WaitFor(window, dump, texts => texts.Any(t => t.Path.Contains("/grid_container/", StringComparison.Ordinal))), "The board never showed.");
             Thread.Sleep(1000);
@@ -74,6 +77,14 @@ public sealed class KeyboardWindowTests : IDisposable
         return string.Concat(letters).Contains(word, StringComparison.Ordinal);
     }
 
+    private static bool RingSurrounds(List<Dumped> nodes, string control)
+    {
+        var ring = nodes.LastOrDefault(n => n.Path.EndsWith("/Focus Ring", StringComparison.Ordinal));
+        var target = nodes.FirstOrDefault(n => n.Path.EndsWith(control, StringComparison.Ordinal));
+        return ring is not null && target is not null && ring.X <= target.X && ring.Y <= target.Y
+            && ring.X + ring.Width >= target.X + target.Width && ring.Y + ring.Height >= target.Y + target.Height;
+    }
+
     private static bool WaitFor(string window, string dump, Func<List<(string Path, string Text)>, bool> found)
     {
         for (var attempt = 0; attempt < 30; attempt++)
@@ -89,8 +100,12 @@ public sealed class KeyboardWindowTests : IDisposable
         return false;
     }
 
-    // F12 writes the visible nodes; each text line of a node counts on its own.
-    private static List<(string Path, string Text)> Texts(string window, string dump)
+    // Each text line of a node counts on its own.
+    private static List<(string Path, string Text)> Texts(string window, string dump) =>
+        [.. Nodes(window, dump).SelectMany(n => n.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => (n.Path, line)))];
+
+    // F12 writes the visible nodes with their window-pixel rectangles.
+    private static List<Dumped> Nodes(string window, string dump)
     {
         File.Delete(dump);
         XInput.Key(window, "F12");
@@ -100,9 +115,13 @@ public sealed class KeyboardWindowTests : IDisposable
             try
             {
                 using var json = JsonDocument.Parse(File.ReadAllBytes(dump));
-                return [.. json.RootElement.GetProperty("nodes").EnumerateArray()
-                    .Where(n => n.TryGetProperty("text", out var t) && t.GetString() is { Length: > 0 })
-                    .SelectMany(n => n.GetProperty("text").GetString()!.Split('\n').Select(line => (n.GetProperty("path").GetString()!, line)))];
+                return [.. json.RootElement.GetProperty("nodes").EnumerateArray().Select(n =>
+                {
+                    var r = n.GetProperty("rect");
+                    var text = n.TryGetProperty("text", out var t) ? t.GetString() ?? "" : "";
+                    return new Dumped(n.GetProperty("path").GetString()!, text, r.GetProperty("x").GetDouble(), r.GetProperty("y").GetDouble(),
+                        r.GetProperty("width").GetDouble(), r.GetProperty("height").GetDouble());
+                })];
             }
             catch (Exception e) when (e is IOException or JsonException)
             {
@@ -112,4 +131,6 @@ public sealed class KeyboardWindowTests : IDisposable
 
         throw new Xunit.Sdk.XunitException("F12 wrote no UI dump.");
     }
+
+    private sealed record Dumped(string Path, string Text, double X, double Y, double Width, double Height);
 }

@@ -5,8 +5,8 @@ namespace Tavrin;
 
 /// <summary>
 /// Keyboard use of every screen and popup without code of their own: Tab, Right and Down move a focus ring
-/// to the next control of the newest open popup, or of the current screen when none is open (its own nodes
-/// and its exclusive nodes), in reading order (<see cref="FocusOrder"/>); Shift is not read, so Left and Up
+/// to the next control of the newest open popup, or of the current screen when none is open (its own nodes,
+/// its exclusive nodes and the shared ones such as the back arrow), in reading order (<see cref="FocusOrder"/>); Shift is not read, so Left and Up
 /// move back. Enter and Space press the focused control. The ring shows from the first of these keys and
 /// hides at a mouse press, so it appears only for a player who uses the keyboard. Escape stays the screen
 /// manager's. While the board's typed word uses the keys they are its; a text field's are told at
@@ -27,6 +27,9 @@ public sealed class FocusNavigatorCtrl : Component
     /// <summary>Width of the ring's line, as baked, in canvas units.</summary>
     public float ringStroke = 8f;
 
+    /// <summary>Nodes outside the screens that belong to whichever screen is shown (the back arrow, the top bar).</summary>
+    public List<Node> sharedNodes = [];
+
     private Component? focused;
     private Node? scope;
     private bool showing;
@@ -45,7 +48,7 @@ public sealed class FocusNavigatorCtrl : Component
             return;
         }
 
-        var roots = Scope(out var scopeNode);
+        var roots = Scope(sharedNodes, out var scopeNode);
         if (scopeNode != scope)
         {
             // A new popup or screen: the ring starts again from its first control.
@@ -199,8 +202,8 @@ public sealed class FocusNavigatorCtrl : Component
         ring?.SetActive(false);
     }
 
-    // The newest popup, else the current screen with its exclusive nodes; the node that names the scope.
-    private static List<Node> Scope(out Node? scopeNode)
+    // The newest popup, else the current screen with its exclusive and the shared nodes; the node that names the scope.
+    private static List<Node> Scope(List<Node> shared, out Node? scopeNode)
     {
         if (PopupManager.Instance is { activePopups.Count: > 0 } popups)
         {
@@ -211,7 +214,7 @@ public sealed class FocusNavigatorCtrl : Component
         if (ScreenManager.Instance?.currentScreen is { } screen)
         {
             scopeNode = screen.Node;
-            return [screen.Node, .. screen.exclusiveNode];
+            return [screen.Node, .. screen.exclusiveNode, .. shared];
         }
 
         scopeNode = null;

@@ -17,7 +17,8 @@ public static class FocusRingBuilder
     /// <summary>Air between the control and the ring, so the ring frames the control rather than thickening its border.</summary>
     private const float Gap = 6f;
 
-    public static FocusRingLayout Build(Node parent)
+    /// <param name="shared">Nodes outside the screens whose controls belong to the screen on show (the back arrow, the top bar).</param>
+    public static FocusRingLayout Build(Node parent, params Node[] shared)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var layer = LayoutNodes.Fill("Keyboard Focus", parent);
@@ -31,6 +32,7 @@ public static class FocusRingBuilder
         image.RaycastTarget = false;
         var navigator = layer.AddComponent<FocusNavigatorCtrl>();
         navigator.ring = ring;
+        navigator.sharedNodes = [.. shared];
         navigator.ringGap = Gap;
         navigator.ringStroke = Stroke;
 

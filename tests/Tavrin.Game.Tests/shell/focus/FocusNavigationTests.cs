@@ -9,7 +9,7 @@ public sealed class FocusNavigationTests
 {
     private sealed class Rig
     {
-        public Rig()
+        public Rig(bool withBackArrow = false)
         {
             var screen = F.Screen("a").Node;
             Buttons["top left"] = Make(screen, "top left", new Vector2(0f, 1f), new Vector2(150f, -160f));
@@ -18,7 +18,7 @@ public sealed class FocusNavigationTests
             Buttons["bottom"] = Make(screen, "bottom", new Vector2(0.5f, 0f), new Vector2(0f, 150f));
             Make(screen, "switched off", new Vector2(0.5f, 0.5f), new Vector2(0f, 300f)).Interactable = false;
             Make(screen, "put away", new Vector2(0.5f, 0.5f), new Vector2(0f, -300f)).Node.SetActive(false);
-            Focus = FocusRingBuilder.Build(F.Host.Root);
+            Focus = withBackArrow ? FocusRingBuilder.Build(F.Host.Root, F.Back.Button.Node) : FocusRingBuilder.Build(F.Host.Root);
             F.Show("a");
         }
 
@@ -116,6 +116,22 @@ public sealed class FocusNavigationTests
         // Back on the screen, the ring starts again from its first button.
         rig.Press(Key.Tab);
         Assert.Equal("top left", rig.FocusedName);
+    }
+
+    [Fact]
+    public void The_shared_back_arrow_counts_where_it_is_shown()
+    {
+        var rig = new Rig(withBackArrow: true);
+
+        rig.Press(Key.Tab);
+        Assert.Same(rig.F.Back.Button, rig.Focus.Navigator.Focused);
+        rig.Press(Key.Enter);
+        Assert.Equal("main", rig.F.Screens.CurrentScreenId);
+        rig.F.Host.Step(40);
+
+        // Home has no back arrow to reach (it fades out and stops taking presses there), nor other buttons.
+        rig.Press(Key.Tab);
+        Assert.Null(rig.Focus.Navigator.Focused);
     }
 
     [Fact]
