@@ -125,6 +125,31 @@ public class ControlsTests
         Assert.Equal(["", "Back", "B", ""], seen);
     }
 
+    [Fact]
+    public void TypedCharactersAreSeenForOneFrameWithOrWithoutATextFocus()
+    {
+        var host = new HeadlessHost();
+        var field = new Node("field", host.Root).AddComponent<InputField>();
+        var seen = new List<string>();
+        new Node("watch", host.Root).AddComponent<CharWatcher>().Seen = seen;
+        host.Step();
+
+        host.Type("ab");
+        host.World.Input.Focused = field;
+        host.Type("c");
+        host.Step();
+
+        Assert.Equal(["", "ab", "c", ""], seen);
+        Assert.Equal("c", field.Text);
+    }
+
+    private sealed class CharWatcher : Component
+    {
+        public List<string> Seen { get; set; } = [];
+
+        protected internal override void Update() => Seen.Add(new string([.. World!.Input.TypedChars]));
+    }
+
     private sealed class KeyWatcher : Component
     {
         public List<string> Seen { get; set; } = [];

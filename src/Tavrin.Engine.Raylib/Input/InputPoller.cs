@@ -11,7 +11,7 @@ namespace Tavrin.Engine.Raylib;
 public sealed class InputPoller
 {
     private static readonly KeyboardKey[] RepeatingKeys =
-        [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right];
+        [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down];
 
     private Vector2 lastMouse = new(float.NaN);
     private bool mouseDown;
@@ -123,6 +123,9 @@ public sealed class InputPoller
         KeyboardKey.Delete => Key.Delete,
         KeyboardKey.Left => Key.Left,
         KeyboardKey.Right => Key.Right,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.Space => Key.Space,
         KeyboardKey.Home => Key.Home,
         KeyboardKey.End => Key.End,
         KeyboardKey.Tab => Key.Tab,

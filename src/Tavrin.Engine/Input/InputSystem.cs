@@ -14,6 +14,7 @@ public sealed class InputSystem
     private readonly Dictionary<int, PointerEventData> pointers = [];
     private readonly Dictionary<int, Node?> clickTargets = [];
     private readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
+    private readonly List<char> typedChars = [];
     private ITextInputHandler? focused;
 
     internal InputSystem(World world) => this.world = world;
@@ -54,6 +55,12 @@ public sealed class InputSystem
 
     /// <summary>Whether the key went down this frame.</summary>
     public bool GetKeyDown(Key key) => keysDown[(int)key];
+
+    /// <summary>
+    /// The characters typed this frame, in order, whether or not a text receiver took them; for game parts that
+    /// read letters without holding the text focus. Cleared at the end of the frame.
+    /// </summary>
+    public IReadOnlyList<char> TypedChars => typedChars;
 
     /// <summary>Whether the pointer is held down now.</summary>
     public bool IsPressed(int pointerId) => pointers.TryGetValue(pointerId, out var p) && p.IsPressed;
@@ -150,6 +157,7 @@ public sealed class InputSystem
                     DeliverText(e);
                     break;
                 case InputEventKind.Char:
+                    typedChars.Add(e.Char);
                     DeliverText(e);
                     break;
                 case InputEventKind.Scroll:
@@ -161,8 +169,12 @@ public sealed class InputSystem
         queue.RemoveRange(0, count);
     }
 
-    /// <summary>End of frame: this frame's key flags are cleared.</summary>
-    internal void EndFrame() => Array.Clear(keysDown);
+    /// <summary>End of frame: this frame's key flags and typed characters are cleared.</summary>
+    internal void EndFrame()
+    {
+        Array.Clear(keysDown);
+        typedChars.Clear();
+    }
 
     private PointerEventData Pointer(int id)
     {

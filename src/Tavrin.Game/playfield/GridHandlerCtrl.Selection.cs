@@ -87,15 +87,21 @@ public sealed partial class GridHandlerCtrl : IPointerDownHandler, IDragHandler,
         UpdateSelected(eventData.Position);
         if (selectState == SelectState.Selecting)
         {
-            DeselectTiles(selectedGridCells);
-            var word = selectedWord;
-            var positions = GetGridCellPositions(selectedGridCells);
-            ClearSelection();
-            OnWordSelected?.Invoke(word, positions);
+            ReportSelection();
             return;
         }
 
         ClearSelection();
+    }
+
+    /// <summary>The end of a finished selection, swiped or typed: its tiles let go, the selection cleared, the word reported.</summary>
+    private void ReportSelection()
+    {
+        DeselectTiles(selectedGridCells);
+        var word = selectedWord;
+        var positions = GetGridCellPositions(selectedGridCells);
+        ClearSelection();
+        OnWordSelected?.Invoke(word, positions);
     }
 
     /// <summary>Starts the selection on the first tile under the pointer, then moves its end there.</summary>

@@ -69,6 +69,9 @@ public static class MainSceneBuilder
         screens.screens = parts.Screens();
         popups.popupInfos = parts.Popups();
 
+        // The keyboard's focus ring is drawn over the screens and popups; the ad overlays still cover it.
+        FocusRingBuilder.Build(world.Root, parts.Back.Button.Node, parts.TopBar.Root);
+
         // The ad network's overlays cover everything, so their node comes last.
         new Node(nameof(AdsManager), world.Root).AddComponent<AdsManager>();
 

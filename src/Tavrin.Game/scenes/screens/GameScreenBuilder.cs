@@ -69,6 +69,7 @@ public static class GameScreenBuilder
         ];
         var extraWords = ExtraWordsButtonBuilder.Build(node, art, PanelsDesign.ExtraWordsPosition, playSound);
         controller.selectedWordHandler = banner.Handler;
+        KeyboardPlayBuilder.Build(node, playfield.Grid, banner.Handler, playSound);
         controller.extraWordsButton = extraWords.Ctrl;
         controller.extraWordsMarker = extraWords.Button.Node;
 

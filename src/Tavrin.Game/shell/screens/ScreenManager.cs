@@ -15,6 +15,9 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
     public List<string> backStack = [];
     public Screen? currentScreen;
 
+    /// <summary>The typed-word input of the game screen, if the layout made one; see <see cref="Update"/> for the keys' rule.</summary>
+    public ILetterInput? letterInput;
+
     /// <summary>Raised with (from id, to id) before the new screen is shown, only when a screen was current.</summary>
     public event Action<string, string>? OnSwitchingScreens;
 
@@ -141,6 +144,12 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
         Show(homeScreenId, back: false, immediate: true, inData: null, screenClosed: null);
     }
 
+    /// <summary>
+    /// The keys' rule. Escape (or the mouse's back button) closes the newest popup, else drops typed letters,
+    /// else goes back a screen, else quits on the home screen. B goes back a screen only where no letter input
+    /// is active: not while a text field has focus, and not while the board takes typed letters (there B is a
+    /// letter, also as the first one).
+    /// </summary>
     protected override void Update()
     {
         var input = RequireWorld.Input;
@@ -148,6 +157,12 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
         {
             if (PopupManager.Instance?.CloseActivePopup() == true)
             {
+                return;
+            }
+
+            if (letterInput is { HasTypedLetters: true } typing)
+            {
+                typing.ClearTypedLetters();
                 return;
             }
 
@@ -160,9 +175,8 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
                 Back();
             }
         }
-        else if (input.GetKeyDown(Key.B) && input.Focused is null)
+        else if (input.GetKeyDown(Key.B) && input.Focused is null && letterInput?.TakesLetters != true)
         {
-            // B is a desktop shortcut for going back a screen; while a text field has focus it is a letter.
             Back();
         }
     }
