@@ -18,7 +18,8 @@ public sealed record MainSceneLayout(
     DailyGiftManagerCtrl DailyGiftManager,
     ThemeScreenLayout Themes,
     UnlockThemeScreenLayout UnlockTheme,
-    OffersLayout Offers);
+    OffersLayout Offers,
+    PackReportScreenLayout PackReport);
 
 /// <summary>The offer screens and popups of the main scene.</summary>
 public sealed record OffersLayout(
@@ -67,6 +68,7 @@ public static class MainSceneBuilder
         var parts = Compose(world.Root, art, look, economy, playSound, () => screens.Show(ShellIds.LevelListScreen));
         screens.screens = parts.Screens();
         popups.popupInfos = parts.Popups();
+        parts.PackReport.Screen.packsFolder = preload.PlayerPacksFolder;
 
         // The ad network's overlays cover everything, so their node comes last.
         new Node(nameof(AdsManager), world.Root).AddComponent<AdsManager>();
@@ -85,7 +87,7 @@ public static class MainSceneBuilder
         }
 
         return new MainSceneLayout(managers, screens, popups, gameManager, parts.Home, parts.Game, parts.Levels, parts.TopBar, parts.Back, parts.Settings,
-            parts.DailyGift, gift, parts.Themes, parts.UnlockTheme, parts.Offers);
+            parts.DailyGift, gift, parts.Themes, parts.UnlockTheme, parts.Offers, parts.PackReport);
     }
 
     /// <summary>
@@ -117,6 +119,7 @@ public static class MainSceneBuilder
         var energies = NotEnoughEnergyScreenBuilder.Build(screenLayer, art, playSound);
         var freeCoin = FreeCoinScreenBuilder.Build(screenLayer, art, playSound);
         var exchange = ExchangeScreenBuilder.Build(screenLayer, art, playSound);
+        var packReport = PackReportScreenBuilder.Build(screenLayer, art, look);
 
         var back = ScreenBackButtonBuilder.Build(root, art, playSound);
         var flyParent = LayoutNodes.Fill("Flights", root);
@@ -132,7 +135,7 @@ public static class MainSceneBuilder
             GiveMoneyPopupBuilder.Build(popupLayer, art, playSound),
             PayPalPopupBuilder.Build(popupLayer, art, playSound),
             RewardAdGrantedPopupBuilder.Build(popupLayer, art, playSound));
-        return new MainSceneParts(home, levels, game, extraWords, levelReward, themes, unlockTheme, offers, back, topBar,
+        return new MainSceneParts(home, levels, game, extraWords, levelReward, themes, unlockTheme, offers, packReport, back, topBar,
             HintPopupBuilder.Build(popupLayer, art, playSound),
             HintDialogBuilder.Build(popupLayer, art),
             GiftBoxPopupBuilder.Build(popupLayer, art, playSound),
@@ -152,6 +155,7 @@ public static class MainSceneBuilder
         ThemeScreenLayout Themes,
         UnlockThemeScreenLayout UnlockTheme,
         OffersLayout Offers,
+        PackReportScreenLayout PackReport,
         ScreenBackButtonLayout Back,
         TopBarLayout TopBar,
         HintPopupLayout Hint,
@@ -163,7 +167,7 @@ public static class MainSceneBuilder
         DailyGiftPopupLayout DailyGift)
     {
         public List<Screen> Screens() =>
-            [Home.Screen, Levels.Screen, Game.Screen, ExtraWords.Screen, LevelReward.Screen, Themes.Screen, UnlockTheme.Screen, .. Offers.Screens];
+            [Home.Screen, Levels.Screen, Game.Screen, ExtraWords.Screen, LevelReward.Screen, Themes.Screen, UnlockTheme.Screen, .. Offers.Screens, PackReport.Screen];
 
         public List<PopupInfo> Popups() =>
         [
@@ -200,6 +204,7 @@ public static class MainSceneBuilder
         }
 
         game.extraWordsSource = () => preload.ExtraWords.Result;
+        game.playerPacksSource = () => preload.PlayerPacks.Result;
         node.SetActive(true);
         return (game, gift);
     }
