@@ -8,7 +8,7 @@ public sealed record PackReportScreenLayout(PackReportScreenCtrl Screen, Text Su
 
 /// <summary>
 /// Builds the screen "pack_report": a title, and a card with where the packs are read from over a clipped,
-/// scrolled list of the refused lines; the scene sets the folder. The back arrow returns to the level list. Layout code, main thread.
+/// scrolled list of the refused lines and the format in brief; the scene sets the folder. The back arrow returns to the level list. Layout code, main thread.
 /// </summary>
 public static class PackReportScreenBuilder
 {
@@ -19,6 +19,12 @@ public static class PackReportScreenBuilder
     private const float SummarySize = 38f;
     private const float RowSize = 38f;
     private const float RowGap = 22f;
+    private const float FooterHeight = 110f;
+    private const float FooterSize = 32f;
+
+    /// <summary>The format in brief, under the list, so the player can fix a line without the manual.</summary>
+    public static readonly string FormatReminder =
+        $"A title line, then one level a line: \"hint: WORD WORD ...\" with 1 to {BoardLimits.MaxWords} words of 2 to {BoardLimits.MaxWordLength} letters A-Z. Lines starting with # are skipped.";
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
 
     public static PackReportScreenLayout Build(Node parent, BakedArt art, PlayfieldLook look)
@@ -41,7 +47,7 @@ public static class PackReportScreenBuilder
         summary.Alignment = TextAnchor.UpperLeft;
 
         var listTop = pad + SummaryHeight + 20f;
-        var listHeight = height - listTop - pad;
+        var listHeight = height - listTop - pad - FooterHeight;
         var viewport = LayoutNodes.Box("Viewport", card, TopCentre, new Vector2(0f, -listTop - (listHeight / 2f)), new Vector2(inner, listHeight));
         viewport.AddComponent<Image>().Color = Color.Clear;
         viewport.AddComponent<RectMask>();
@@ -55,6 +61,11 @@ public static class PackReportScreenBuilder
         };
         scroll.Content = content;
         scroll.Viewport = viewport;
+
+        var footerNode = LayoutNodes.Box("Format", card, new Vector2(0.5f, 0f), new Vector2(0f, pad + (FooterHeight / 2f)), new Vector2(inner, FooterHeight));
+        var footer = LayoutNodes.Label(footerNode, FormatReminder, FooterSize, FontWeight.SemiBold, ShellDesign.CaptionText);
+        footer.Wrap = true;
+        footer.Alignment = TextAnchor.LowerLeft;
 
         var rowNode = new Node("Problem", content)
         {
