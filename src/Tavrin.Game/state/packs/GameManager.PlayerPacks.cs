@@ -86,9 +86,11 @@ public sealed partial class GameManager
     private List<PlayerPackState> LoadPlayerPacks()
     {
         playerPackSet = playerPacksSource?.Invoke() ?? PlayerPackSet.Empty;
-        foreach (var problem in playerPackSet.Problems)
+        var problems = playerPackSet.Problems.Count + playerPackSet.ProblemsLeftOut;
+        if (problems > 0)
         {
-            Warn("player pack " + problem);
+            // One line: the report screen lists them for the player.
+            Warn($"Player packs: {problems} problem{(problems == 1 ? "" : "s")}, the first: {playerPackSet.Problems[0]}; the level list's pack report lists them.");
         }
 
         if (World is not { } world)
