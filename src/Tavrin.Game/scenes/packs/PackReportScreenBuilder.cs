@@ -79,7 +79,6 @@ public static class PackReportScreenBuilder
         rowNode.SetActive(false);
 
         screen.summaryText = summary;
-        screen.scroll = scroll;
         screen.listContent = content;
         screen.rowTemplate = row;
         screen.rowGap = RowGap;

@@ -13,7 +13,6 @@ public sealed class PackReportScreenCtrl : Screen
     public const string ScreenId = "pack_report";
 
     public Text? summaryText;
-    public ScrollRect? scroll;
     public Node? listContent;
 
     /// <summary>An inactive row, copied once per problem.</summary>
