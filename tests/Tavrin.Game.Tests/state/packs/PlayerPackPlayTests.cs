@@ -103,6 +103,29 @@ public sealed class PlayerPackPlayTests(ArtFixture fixture) : IClassFixture<ArtF
     }
 
     [Fact]
+    public void Closing_the_game_writes_the_packs_progress_and_only_when_it_changed()
+    {
+        var rig = Start();
+        var own = Assert.Single(rig.Game.PlayerPacks);
+        rig.Game.StartLevel(own.Pack.Pack, own.Pack.Pack.LevelDatas[0]);
+        var path = Path.Combine(dataDir, PlayerPackProgressFile.FileName);
+        Save(rig);
+        var started = File.ReadAllText(path);
+        File.Delete(path);
+
+        // Nothing changed since the last write: the next pause writes nothing.
+        Save(rig);
+        Assert.False(File.Exists(path));
+
+        rig.Game.LevelCompleted(1);
+        rig.Host.Shutdown();
+
+        var closed = File.ReadAllText(path);
+        Assert.NotEqual(started, closed);
+        Assert.Contains("{\"file\":\"zoo.txt\",\"last_level_completed\":1,", closed, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_last_level_of_a_pack_completes_it_and_there_is_no_next_level_in_it()
     {
         var rig = Start("Tiny\nOne: AB CD\n");
