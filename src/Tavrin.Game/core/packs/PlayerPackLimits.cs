@@ -21,11 +21,11 @@ public static class PlayerPackLimits
     /// <summary>Levels of one pack.</summary>
     public const int MaxLevelsPerPack = 100;
 
-    /// <summary>Characters of a pack's title: it must fit its row of the level list.</summary>
-    public const int MaxTitleLength = 32;
+    /// <summary>Characters of a pack's title: it must fit its row of the level list (the longest shipped name has 24).</summary>
+    public const int MaxTitleLength = 26;
 
-    /// <summary>Characters of a level's hint: it must fit its level button and the game screen.</summary>
-    public const int MaxHintLength = 40;
+    /// <summary>Characters of a level's hint: it must fit its level button and the game screen (the longest shipped hint has 22).</summary>
+    public const int MaxHintLength = 24;
 
     /// <summary>Problems kept for the report; a folder with more says how many were left out.</summary>
     public const int MaxProblems = 200;

@@ -34,7 +34,7 @@ public class PlayerPackFormatTests
     [InlineData("Long: ELEPHANTS CAT", "\"ELEPHANTS\" is longer than 8 letters")]
     [InlineData("Twice: cat DOG Cat", "\"CAT\" is there twice")]
     [InlineData("Thirteen: AA BB CC DD EE FF GG HH II JJ KK LL MM", "13 words; a level holds at most 12")]
-    [InlineData("A hint that goes on and on for far too long: CAT", "the hint is 43 characters long; at most 40")]
+    [InlineData("A hint that goes on and on for far too long: CAT", "the hint is 43 characters long; at most 24")]
     [InlineData("Жуки: ANT BEE", "the hint holds a character the game cannot show (\\u0416)")]
     public void A_bad_line_is_refused_with_its_reason(string line, string reason)
     {
@@ -76,7 +76,7 @@ public class PlayerPackFormatTests
 
         Assert.Equal("far-away", pack.Title);
         Assert.Single(pack.Levels);
-        Assert.Equal("far-away.txt, line 1: the title is 38 characters long; at most 32; the file's name is shown instead", Assert.Single(pack.Problems).ToString());
+        Assert.Equal("far-away.txt, line 1: the title is 38 characters long; at most 26; the file's name is shown instead", Assert.Single(pack.Problems).ToString());
     }
 
     [Fact]
