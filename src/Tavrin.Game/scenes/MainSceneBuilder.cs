@@ -18,7 +18,8 @@ public sealed record MainSceneLayout(
     DailyGiftManagerCtrl DailyGiftManager,
     ThemeScreenLayout Themes,
     UnlockThemeScreenLayout UnlockTheme,
-    OffersLayout Offers);
+    OffersLayout Offers,
+    PackReportScreenLayout PackReport);
 
 /// <summary>The offer screens and popups of the main scene.</summary>
 public sealed record OffersLayout(
@@ -68,6 +69,7 @@ public static class MainSceneBuilder
         var parts = Compose(world.Root, art, look, economy, playSound, () => screens.Show(ShellIds.LevelListScreen));
         screens.screens = parts.Screens();
         popups.popupInfos = parts.Popups();
+        parts.PackReport.Screen.packsFolder = preload.PlayerPacksFolder;
 
         // The keyboard's focus ring is drawn over the screens and popups; the ad overlays still cover it.
         FocusRingBuilder.Build(world.Root, parts.Back.Button.Node, parts.TopBar.Root);
@@ -89,7 +91,7 @@ public static class MainSceneBuilder
         }
 
         return new MainSceneLayout(managers, screens, popups, gameManager, parts.Home, parts.Game, parts.Levels, parts.TopBar, parts.Back, parts.Settings,
-            parts.DailyGift, gift, parts.Themes, parts.UnlockTheme, parts.Offers);
+            parts.DailyGift, gift, parts.Themes, parts.UnlockTheme, parts.Offers, parts.PackReport);
     }
 
     /// <summary>
@@ -122,6 +124,7 @@ public static class MainSceneBuilder
         var freeCoin = FreeCoinScreenBuilder.Build(screenLayer, art, playSound);
         var exchange = ExchangeScreenBuilder.Build(screenLayer, art, playSound);
         var stats = StatsScreenBuilder.Build(screenLayer, art, look);
+        var packReport = PackReportScreenBuilder.Build(screenLayer, art, look);
 
         var back = ScreenBackButtonBuilder.Build(root, art, playSound);
         var flyParent = LayoutNodes.Fill("Flights", root);
@@ -137,7 +140,7 @@ public static class MainSceneBuilder
             GiveMoneyPopupBuilder.Build(popupLayer, art, playSound),
             PayPalPopupBuilder.Build(popupLayer, art, playSound),
             RewardAdGrantedPopupBuilder.Build(popupLayer, art, playSound));
-        return new MainSceneParts(home, levels, game, extraWords, levelReward, themes, unlockTheme, stats, offers, back, topBar,
+        return new MainSceneParts(home, levels, game, extraWords, levelReward, themes, unlockTheme, stats, offers, packReport, back, topBar,
             HintPopupBuilder.Build(popupLayer, art, playSound),
             HintDialogBuilder.Build(popupLayer, art),
             GiftBoxPopupBuilder.Build(popupLayer, art, playSound),
@@ -158,6 +161,7 @@ public static class MainSceneBuilder
         UnlockThemeScreenLayout UnlockTheme,
         StatsScreenLayout Stats,
         OffersLayout Offers,
+        PackReportScreenLayout PackReport,
         ScreenBackButtonLayout Back,
         TopBarLayout TopBar,
         HintPopupLayout Hint,
@@ -169,7 +173,7 @@ public static class MainSceneBuilder
         DailyGiftPopupLayout DailyGift)
     {
         public List<Screen> Screens() =>
-            [Home.Screen, Levels.Screen, Game.Screen, ExtraWords.Screen, LevelReward.Screen, Themes.Screen, UnlockTheme.Screen, Stats.Screen, .. Offers.Screens];
+            [Home.Screen, Levels.Screen, Game.Screen, ExtraWords.Screen, LevelReward.Screen, Themes.Screen, UnlockTheme.Screen, Stats.Screen, .. Offers.Screens, PackReport.Screen];
 
         public List<PopupInfo> Popups() =>
         [
@@ -207,6 +211,7 @@ public static class MainSceneBuilder
         }
 
         game.extraWordsSource = () => preload.ExtraWords.Result;
+        game.playerPacksSource = () => preload.PlayerPacks.Result;
         node.SetActive(true);
         return (game, gift);
     }

@@ -4,17 +4,19 @@ namespace Tavrin;
 
 /// <summary>
 /// The main scene's slow, pure work, started on worker threads when the game starts: the synthesised
-/// sounds, the play field's baked tiles and the deciphered extra-word dictionary. The main scene waits for
+/// sounds, the play field's baked tiles, the deciphered extra-word dictionary and the check of the player's packs. The main scene waits for
 /// each result where it needs it; by then the loading bar has usually given them the time they take.
 /// Started and read on the main thread.
 /// </summary>
 public sealed class MainScenePreload
 {
-    private MainScenePreload(Task<List<SoundInfo>> sounds, Task tiles, Task<HashSet<string>> extraWords)
+    private MainScenePreload(Task<List<SoundInfo>> sounds, Task tiles, Task<HashSet<string>> extraWords, string playerPacksFolder, Task<PlayerPackSet> playerPacks)
     {
         Sounds = sounds;
         Tiles = tiles;
         ExtraWords = extraWords;
+        PlayerPacksFolder = playerPacksFolder;
+        PlayerPacks = playerPacks;
     }
 
     public Task<List<SoundInfo>> Sounds { get; }
@@ -23,6 +25,11 @@ public sealed class MainScenePreload
     public Task Tiles { get; }
 
     public Task<HashSet<string>> ExtraWords { get; }
+
+    /// <summary>The player's pack folder in the data directory, and its start-up check (a board search per level).</summary>
+    public string PlayerPacksFolder { get; }
+
+    public Task<PlayerPackSet> PlayerPacks { get; }
 
     public static MainScenePreload Start(World world, BakedArt art, PlayfieldLook look) => Start(world, StartSoundsAndTiles(art, look));
 
@@ -49,6 +56,8 @@ public sealed class MainScenePreload
         var reader = new DataFileReader(CipherSettings.Default, message => dispatcher.Post(() => log.Warning(message)));
         var file = reader.Open(LevelCatalogue.ExtraWordsPath, world.Resources.LoadTextAsset);
         var extraWords = Task.Run(() => reader.ReadExtraWords(file));
-        return new MainScenePreload(sounds, tiles, extraWords);
+        var packsFolder = world.Storage.PathOf(PlayerPackFolder.FolderName);
+        var playerPacks = Task.Run(() => PlayerPackFolder.Read(packsFolder));
+        return new MainScenePreload(sounds, tiles, extraWords, packsFolder, playerPacks);
     }
 }

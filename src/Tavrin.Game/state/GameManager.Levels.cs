@@ -32,7 +32,7 @@ public sealed partial class GameManager
         gameController?.ResetHintContainer();
         ActivePackInfo = packInfo;
         ActiveLevelData = levelData;
-        ActiveLevelSaveData = GetLevelSaveData(levelData);
+        ActiveLevelSaveData = GetLevelSaveData(packInfo, levelData);
         gameController?.SetupGame(ActiveLevelData, ActiveLevelSaveData);
 
         // The extra-words button shows the active level's extra words; a new level is a change of them.
@@ -66,9 +66,21 @@ public sealed partial class GameManager
         StartLevel(ActivePackInfo, ActiveLevelData);
     }
 
-    /// <summary>Starts the level after the last completed one; false (nothing starts) past the last level.</summary>
+    /// <summary>Starts the level after the last completed one (in the active player pack, its own); false (nothing starts) past the last level.</summary>
     public bool StartNextLevel()
     {
+        if (PlayerPackOf(ActivePackInfo) is { } own)
+        {
+            // Within a player's pack, its next level.
+            if (!own.GetNextLevel(out var nextOwn))
+            {
+                return false;
+            }
+
+            StartLevel(own.Pack.Pack, nextOwn!);
+            return true;
+        }
+
         if (!GetPackAndLevel(LastCompletedLevel + 1, out var pack, out var level))
         {
             return false;
@@ -79,5 +91,5 @@ public sealed partial class GameManager
     }
 
     /// <summary>Whether the catalogue has a level after the last completed one.</summary>
-    public bool HasNextLevel() => GetPackAndLevel(LastCompletedLevel + 1, out _, out _);
+    public bool HasNextLevel() => PlayerPackOf(ActivePackInfo) is { } own ? own.GetNextLevel(out _) : GetPackAndLevel(LastCompletedLevel + 1, out _, out _);
 }

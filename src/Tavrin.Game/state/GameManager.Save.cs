@@ -103,7 +103,7 @@ public sealed partial class GameManager
         numDiamond = SaveValues.TryGetInt(section, "num_diamond", out var diamonds) ? diamonds : 0;
     }
 
-    private static OrderedDictionary<string, object> SaveLevel(int number, LevelSaveData record)
+    internal static OrderedDictionary<string, object> SaveLevel(int number, LevelSaveData record)
     {
         var entry = new OrderedDictionary<string, object>
         {
@@ -123,7 +123,7 @@ public sealed partial class GameManager
         return entry;
     }
 
-    private static LevelSaveData LoadLevel(JsonTree entry)
+    internal static LevelSaveData LoadLevel(JsonTree entry)
     {
         SaveValues.TryGetBool(entry, "show_fly_reward", out var flyShown);
         SaveValues.TryGetPairs(entry, "letter_hints", out var letterHints);

@@ -367,6 +367,13 @@ public sealed partial class GameManager : SingletonComponent<GameManager>, ISave
     /// </summary>
     public bool LevelCompleted(int levelNumber)
     {
+        if (PlayerPackOf(ActivePackInfo) is { } own)
+        {
+            // A player level moves its own pack's progress and pays no pack reward.
+            own.LevelCompleted(levelNumber);
+            return false;
+        }
+
         var advanced = LastCompletedLevel + 1 == levelNumber;
         if (advanced)
         {

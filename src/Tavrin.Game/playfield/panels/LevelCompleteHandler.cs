@@ -55,7 +55,7 @@ public sealed class LevelCompleteHandler : UiBehaviour
         StatisticsReporter.ReportGameLevel(lastCompleted, game?.numDiamond ?? 0, GlobalValue.trueUser, game?.NumCoins ?? 0);
         if (nextLevelText is not null)
         {
-            nextLevelText.Value = "LEVEL " + (lastCompleted + 1).ToString(CultureInfo.InvariantCulture);
+            nextLevelText.Value = "LEVEL " + (game?.NextLevelNumber ?? lastCompleted + 1).ToString(CultureInfo.InvariantCulture);
         }
 
         StopRoutine(sequence);

@@ -5,7 +5,7 @@ using D = Tavrin.ScreensDesign;
 namespace Tavrin;
 
 /// <summary>What <see cref="LevelListScreenBuilder"/> made and wired.</summary>
-public sealed record LevelListScreenLayout(LevelListScreenCtrl Screen, ScrollRect Scroll, Node Content, PackListItemCtrl PackTemplate, LevelListItem LevelTemplate);
+public sealed record LevelListScreenLayout(LevelListScreenCtrl Screen, ScrollRect Scroll, Node Content, PackListItemCtrl PackTemplate, LevelListItem LevelTemplate, PackReportEntryCtrl PackReport);
 
 /// <summary>
 /// Builds the level list: a title, a clipped scroll view over the pack rows, the pack row template (a card
@@ -59,7 +59,8 @@ public static class LevelListScreenBuilder
         screen.expandAnimDuration = D.ExpandSeconds;
         screen.expandableListHandlerCtrl = node.AddComponent<ExpandableListHandlerCtrl<PackInfo>>();
         screen.packName = D.PackName;
-        return new LevelListScreenLayout(screen, scroll, content, packTemplate, levelTemplate);
+        screen.packReportEntry = PackReportEntryBuilder.Build(node, viewport, ListTop, art, playSound);
+        return new LevelListScreenLayout(screen, scroll, content, packTemplate, levelTemplate, screen.packReportEntry);
     }
 
     private static PackListItemCtrl PackRow(Node parent, BakedArt art, PlayfieldLook look, float width, Action<string> playSound)

@@ -3,7 +3,7 @@ using Tavrin.Engine;
 namespace Tavrin;
 
 /// <summary>
-/// The level list: every pack as an expandable row; an open pack shows one button per level. Entered
+/// The level list: every pack (the shipped ones, then the player's) as an expandable row; an open pack shows one button per level. Entered
 /// forwards it starts scrolled to the top with every pack closed; coming back it only refreshes. Main thread.
 /// </summary>
 public sealed class LevelListScreenCtrl : Screen
@@ -19,12 +19,17 @@ public sealed class LevelListScreenCtrl : Screen
     /// <summary>The name shown for a pack by its index.</summary>
     public Func<int, string>? packName;
 
+    /// <summary>The way to the report of the player's packs, shown when there is something to report.</summary>
+    public PackReportEntryCtrl? packReportEntry;
+
     public override void Initialize()
     {
         var container = ObjectPool.CreatePoolContainer(Node, "pool_container");
         levelListItemPool = new ObjectPool(levelListItemTemplate!.Node, 1, container);
         var list = expandableListHandlerCtrl!;
-        list.dataObjects = GameManager.Instance?.PackInfos ?? [];
+        // The shipped packs, then the player's own.
+        list.dataObjects = GameManager.Instance?.ListedPacks ?? [];
+        packReportEntry?.Refresh();
         list.listItemTemplate = packListItemTemplate;
         list.listContainer = packListContainer;
         list.listScrollRect = packListScrollRect;

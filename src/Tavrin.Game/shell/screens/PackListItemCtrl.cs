@@ -34,17 +34,17 @@ public sealed class PackListItemCtrl : ExpandableListItemCtrl<PackInfo>
         var game = GameManager.Instance;
         if (packNameText is not null)
         {
-            packNameText.Value = packName(Index).ToUpper(CultureInfo.InvariantCulture);
+            packNameText.Value = (game?.PlayerPackOf(data) is { } own ? own.Pack.Pack.displayName : packName(Index)).ToUpper(CultureInfo.InvariantCulture);
         }
 
         if (levelRangeText is not null)
         {
-            levelRangeText.Value = string.Create(CultureInfo.InvariantCulture, $"{data.FromLevelNumber} - {data.ToLevelNumber}");
+            var range = string.Create(CultureInfo.InvariantCulture, $"{data.FromLevelNumber} - {data.ToLevelNumber}");
+            levelRangeText.Value = game?.PlayerPackOf(data) is { } own ? $"{range} · your pack {PlayerPackFormat.Shown(own.Pack.FileName, 40)}" : range;
         }
 
-        var lastCompleted = game?.LastCompletedLevel ?? 0;
-        lockedIcon?.SetActive(game?.IsLevelLocked(data.FromLevelNumber) ?? false);
-        completedIcon?.SetActive(lastCompleted >= data.ToLevelNumber);
+        lockedIcon?.SetActive(game?.IsLevelLocked(data, data.FromLevelNumber) ?? false);
+        completedIcon?.SetActive(game?.IsPackCompleted(data) ?? false);
         if (isExpanded)
         {
             FillLevelButtons();
@@ -87,7 +87,7 @@ public sealed class PackListItemCtrl : ExpandableListItemCtrl<PackInfo>
         {
             var item = levelListItemPool.GetObject<LevelListItem>(levelListContent);
             item.Node.AnchoredPosition = new System.Numerics.Vector2(0f, -activeLevelListItems.Count * levelItemStep);
-            item.Setup(level, game?.IsLevelLocked(level.LevelNumber) ?? false);
+            item.Setup(level, game?.IsLevelLocked(packInfo, level.LevelNumber) ?? false);
             var pack = packInfo;
             item.OnLevelItemSelected = selected => OnLevelSelected?.Invoke(pack, selected);
             activeLevelListItems.Add(item);
