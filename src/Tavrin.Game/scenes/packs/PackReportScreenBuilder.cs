@@ -49,18 +49,7 @@ public static class PackReportScreenBuilder
         var listTop = pad + SummaryHeight + 20f;
         var listHeight = height - listTop - pad - FooterHeight;
         var viewport = LayoutNodes.Box("Viewport", card, TopCentre, new Vector2(0f, -listTop - (listHeight / 2f)), new Vector2(inner, listHeight));
-        viewport.AddComponent<Image>().Color = Color.Clear;
-        viewport.AddComponent<RectMask>();
-        var scroll = viewport.AddComponent<ScrollRect>();
-        var content = new Node("Content", viewport)
-        {
-            AnchorMin = new Vector2(0f, 1f),
-            AnchorMax = new Vector2(1f, 1f),
-            Pivot = TopCentre,
-            SizeDelta = Vector2.Zero,
-        };
-        scroll.Content = content;
-        scroll.Viewport = viewport;
+        var (scroll, content) = ScreenKit.ScrollList(viewport);
 
         var footerNode = LayoutNodes.Box("Format", card, new Vector2(0.5f, 0f), new Vector2(0f, pad + (FooterHeight / 2f)), new Vector2(inner, FooterHeight));
         var footer = LayoutNodes.Label(footerNode, FormatReminder, FooterSize, FontWeight.SemiBold, ShellDesign.CaptionText);

@@ -34,18 +34,7 @@ public static class LevelListScreenBuilder
             SizeDelta = new Vector2(width, -ListTop),
             AnchoredPosition = new Vector2(0f, -ListTop / 2f),
         };
-        viewport.AddComponent<Image>().Color = Color.Clear;
-        viewport.AddComponent<RectMask>();
-        var scroll = viewport.AddComponent<ScrollRect>();
-        var content = new Node("Content", viewport)
-        {
-            AnchorMin = new Vector2(0f, 1f),
-            AnchorMax = new Vector2(1f, 1f),
-            Pivot = TopCentre,
-            SizeDelta = Vector2.Zero,
-        };
-        scroll.Content = content;
-        scroll.Viewport = viewport;
+        var (scroll, content) = ScreenKit.ScrollList(viewport);
 
         var templates = LayoutNodes.Fill("Templates", node);
         templates.SetActive(false);

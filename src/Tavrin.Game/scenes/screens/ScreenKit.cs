@@ -35,6 +35,27 @@ internal static class ScreenKit
         return image;
     }
 
+    /// <summary>
+    /// Makes <paramref name="viewport"/> a clipped vertical scroll list and returns its content node, pinned to
+    /// the viewport's top edge and as wide as it, for the rows.
+    /// </summary>
+    public static (ScrollRect Scroll, Node Content) ScrollList(Node viewport)
+    {
+        viewport.AddComponent<Image>().Color = Color.Clear;
+        viewport.AddComponent<RectMask>();
+        var scroll = viewport.AddComponent<ScrollRect>();
+        var content = new Node("Content", viewport)
+        {
+            AnchorMin = new System.Numerics.Vector2(0f, 1f),
+            AnchorMax = new System.Numerics.Vector2(1f, 1f),
+            Pivot = new System.Numerics.Vector2(0.5f, 1f),
+            SizeDelta = System.Numerics.Vector2.Zero,
+        };
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        return (scroll, content);
+    }
+
     /// <summary>A round button with a screen icon.</summary>
     public static Button RoundIconButton(Node node, BakedArt art, PanelLook look, IconShape icon, float iconSize)
     {
