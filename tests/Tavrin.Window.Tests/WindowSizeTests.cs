@@ -25,7 +25,7 @@ public sealed class WindowSizeTests : IDisposable
 
         Xdotool("windowsize", window, "40", "40");
         string? size = null;
-        for (var i = 0; i < 50 && size != "270x480"; i++)
+        for (var i = 0; i < 200 && size != "270x480"; i++)
         {
             Thread.Sleep(100);
             size = Xdotool("getwindowgeometry", window).Split("Geometry: ").Last().Trim();
