@@ -23,12 +23,17 @@ public sealed class WindowSizeTests : IDisposable
         var window = XInput.WindowOf(app.Id, 60_000);
         Assert.NotNull(window);
 
-        Xdotool("windowsize", window, "40", "40");
+        // The app fits its first size to the screen just after the window appears; a squeeze that reaches the
+        // server before that resize is undone by it, so squeeze again until the window is seen at its minimum.
         string? size = null;
-        for (var i = 0; i < 200 && size != "270x480"; i++)
+        for (var attempt = 0; attempt < 10 && size != "270x480"; attempt++)
         {
-            Thread.Sleep(100);
-            size = Xdotool("getwindowgeometry", window).Split("Geometry: ").Last().Trim();
+            Xdotool("windowsize", window, "40", "40");
+            for (var i = 0; i < 20 && size != "270x480"; i++)
+            {
+                Thread.Sleep(100);
+                size = Xdotool("getwindowgeometry", window).Split("Geometry: ").Last().Trim();
+            }
         }
 
         Assert.True(app.WaitForExit(120_000), "the app did not finish its frames");
