@@ -33,7 +33,8 @@ public static class Program
             return 2;
         }
 
-        // The pictures, sounds and tiles are made on workers while the window opens.
+        // The pictures, sounds, tiles and the window's icon are made on workers while the window opens.
+        var icon = Task.Run(() => WindowIcon.Of(AppIconBaker.WindowSize, AppIconBaker.Rgba(AppIconBaker.WindowSize)));
         var scenes = GameScenes.Prepare();
         using var window = GameWindow.Open(new WindowOptions
         {
@@ -41,7 +42,7 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             UiDumpPath = options.UiDumpPath,
             PlacementPath = Path.Combine(options.DataDir ?? Storage.DefaultDirectory(), WindowPlacementFile.FileName),
-            Icon = WindowIcon.Of(AppIconBaker.WindowSize, AppIconBaker.Rgba(AppIconBaker.WindowSize)),
+            Icon = icon,
         });
         if (window is null)
         {

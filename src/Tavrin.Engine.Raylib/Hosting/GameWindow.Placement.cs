@@ -72,6 +72,25 @@ public sealed partial class GameWindow
         }
     }
 
+    // A failed bake leaves the system's icon: the window works without one.
+    private void SetIconWhenReady()
+    {
+        if (pendingIcon is not { IsCompleted: true } done)
+        {
+            return;
+        }
+
+        pendingIcon = null;
+        if (done.IsCompletedSuccessfully)
+        {
+            SetIcon(done.Result);
+        }
+        else
+        {
+            Console.Error.WriteLine($"Tavrin: the window icon could not be made ({done.Exception?.InnerException?.Message}); the system's icon stays.");
+        }
+    }
+
     private static unsafe void SetIcon(WindowIcon icon)
     {
         // raylib reads the pixels during the call only.

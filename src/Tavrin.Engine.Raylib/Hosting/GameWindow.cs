@@ -42,6 +42,7 @@ public sealed partial class GameWindow : IDisposable
     private readonly List<InputEvent> events = [];
     private bool closed;
     private WindowPlacement windowed;
+    private Task<WindowIcon>? pendingIcon;
 
     private GameWindow(WindowOptions options)
     {
@@ -89,12 +90,7 @@ public sealed partial class GameWindow : IDisposable
             FitToMonitor();
         }
 
-        if (options.Icon is { } icon)
-        {
-            SetIcon(icon);
-        }
-
-        var window = new GameWindow(options) { windowed = restored };
+        var window = new GameWindow(options) { windowed = restored, pendingIcon = options.Icon };
         window.NoteWindowedPlacement();
         return window;
     }
@@ -109,6 +105,7 @@ public sealed partial class GameWindow : IDisposable
         while (!WindowShouldClose() && !host.QuitRequested)
         {
             frame++;
+            SetIconWhenReady();
             var minimised = IsWindowMinimized();
             if (!minimised)
             {

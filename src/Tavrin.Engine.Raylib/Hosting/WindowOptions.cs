@@ -17,8 +17,11 @@ public sealed record WindowOptions
     /// <summary>Where the window's size, position and full-screen state are remembered; null remembers nothing.</summary>
     public string? PlacementPath { get; init; }
 
-    /// <summary>The window's icon; null keeps the system's.</summary>
-    public WindowIcon? Icon { get; init; }
+    /// <summary>
+    /// The window's icon, made on a worker while the window opens and set at the first frame it is ready; null keeps
+    /// the system's.
+    /// </summary>
+    public Task<WindowIcon>? Icon { get; init; }
 
     /// <summary>
     /// High-DPI mode: the canvas is drawn at the framebuffer's resolution. On by default where the mouse then maps
