@@ -47,7 +47,7 @@ public sealed class GridLetterTileCtrl : LetterTile, IThemeBehaviour
     /// <summary>Registered with the theme manager (once per tile, on its first <see cref="Setup"/>).</summary>
     public bool initialized;
 
-    /// <summary>Diamond rewards are shown as "diamond" rather than "money" (the game state's flag).</summary>
+    /// <summary>Diamond rewards are shown as "diamond" rather than "money" when there is no game state to ask.</summary>
     public bool hideMoney;
 
     /// <summary>The tile's scale as of its last <see cref="Setup"/> (the base of the pulse).</summary>
@@ -222,7 +222,9 @@ public sealed class GridLetterTileCtrl : LetterTile, IThemeBehaviour
             return;
         }
 
-        var kind = rewardType == DiamondId && !hideMoney ? MoneyId : rewardType;
+        // The game state's verdict where there is one; the tile's own flag when the play field runs alone.
+        var moneyHidden = GameManager.Instance?.HideMoney ?? hideMoney;
+        var kind = rewardType == DiamondId && !moneyHidden ? MoneyId : rewardType;
         foreach (var info in giftInfo)
         {
             if (info.id == kind)

@@ -50,6 +50,20 @@ public sealed class GameControllerTests(ArtFixture fixture) : IClassFixture<ArtF
     private void Swipe(string word, List<int[]> positions) => Controller.OnGridHandlerWordSelected(word, positions);
 
     [Theory]
+    [InlineData(false, GridLetterTileCtrl.DiamondId)]
+    [InlineData(true, GridLetterTileCtrl.MoneyId)]
+    public void A_diamond_reward_tile_shows_cash_only_to_a_real_user(bool trueUser, string picture)
+    {
+        Start(configure: _ => GlobalValue.trueUser = trueUser);
+        var tile = rig!.Playfield!.Grid.grid[0][0].letterTileCtrl!;
+
+        tile.SetRewardActive(true, GridLetterTileCtrl.DiamondId);
+
+        Assert.Equal(!trueUser, rig.Game.HideMoney);
+        Assert.Same(tile.giftInfo.Single(g => g.id == picture).giftImage, tile.reward!.Sprite);
+    }
+
+    [Theory]
     [InlineData("CAT", false, "correct", true, false)]
     [InlineData("CAT", true, "already_found", true, false)]
     [InlineData("GOD", false, "extra", false, true)]
