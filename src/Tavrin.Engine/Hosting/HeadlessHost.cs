@@ -12,7 +12,7 @@ public sealed class HeadlessHost : GameHost
         : base(new World(new WorldServices
         {
             Seed = seed,
-            DataDirectory = dataDirectory ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tavrin-test-" + Guid.NewGuid().ToString("N")),
+            DataDirectory = dataDirectory ?? System.IO.Path.Combine(PrivateDataRoot.Value, Guid.NewGuid().ToString("N")),
             ResourcesRoot = resourcesRoot,
             Audio = new SilentAudioBackend(),
             Platform = new RecordingPlatformServices(),
@@ -21,6 +21,25 @@ public sealed class HeadlessHost : GameHost
     {
         World.Log.RethrowExceptions = true;
     }
+
+    // The private data directories of one test process share a parent that goes when the process ends, so runs
+    // leave nothing behind in the temporary folder (most hosts are never shut down explicitly).
+    private static readonly Lazy<string> PrivateDataRoot = new(() =>
+    {
+        var root = Directory.CreateTempSubdirectory("tavrin-test-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(root, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A file still held open stays for the system's own cleaning of the temporary folder.
+            }
+        };
+        return root;
+    });
 
     public SilentAudioBackend Audio => (SilentAudioBackend)World.Audio;
 
