@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tavrin.Engine.Raylib;
 
 namespace Tavrin.Window.Tests;
@@ -45,50 +44,6 @@ public sealed class SettingsWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private static Drawn? WaitFor(string window, string dump, string pathEnd)
-    {
-        for (var attempt = 0; attempt < 30; attempt++)
-        {
-            if (Dump(window, dump).LastOrDefault(n => n.Path.EndsWith(pathEnd, StringComparison.Ordinal)) is { } found)
-            {
-                return found;
-            }
-
-            Thread.Sleep(200);
-        }
-
-        return null;
-    }
-
-    private static List<Drawn> Dump(string window, string dump)
-    {
-        File.Delete(dump);
-        XInput.Key(window, "F12");
-        for (var wait = 0; wait < 50; wait++)
-        {
-            Thread.Sleep(100);
-            try
-            {
-                using var json = JsonDocument.Parse(File.ReadAllBytes(dump));
-                return [.. json.RootElement.GetProperty("nodes").EnumerateArray().Select(n =>
-                {
-                    var r = n.GetProperty("rect");
-                    var width = (float)r.GetProperty("width").GetDouble();
-                    return new Drawn(
-                        n.GetProperty("path").GetString()!,
-                        (float)r.GetProperty("x").GetDouble() + (width / 2),
-                        (float)(r.GetProperty("y").GetDouble() + (r.GetProperty("height").GetDouble() / 2)),
-                        width);
-                })];
-            }
-            catch (Exception e) when (e is IOException or JsonException)
-            {
-                // Not written yet, or still being written.
-            }
-        }
-
-        throw new Xunit.Sdk.XunitException("F12 wrote no UI dump.");
-    }
-
-    private sealed record Drawn(string Path, float X, float Y, float Width);
+    private static DumpedNode? WaitFor(string window, string dump, string pathEnd) =>
+        WindowDump.WaitFor(window, dump, nodes => nodes.LastOrDefault(n => n.Path.EndsWith(pathEnd, StringComparison.Ordinal)));
 }
