@@ -48,7 +48,7 @@ public sealed class FocusNavigatorCtrl : Component
             return;
         }
 
-        var roots = Scope(sharedNodes, out var scopeNode);
+        var scopeNode = ScopeNode();
         if (scopeNode != scope)
         {
             // A new popup or screen: the ring starts again from its first control.
@@ -77,7 +77,7 @@ public sealed class FocusNavigatorCtrl : Component
             : 0;
         if (step != 0)
         {
-            Move(FocusOrder.Find(roots), step);
+            Move(FocusOrder.Find(Roots(scopeNode, sharedNodes)), step);
         }
         else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && showing && focused is not null && FocusOrder.IsUsable(focused))
         {
@@ -202,22 +202,13 @@ public sealed class FocusNavigatorCtrl : Component
         ring?.SetActive(false);
     }
 
-    // The newest popup, else the current screen with its exclusive and the shared nodes; the node that names the scope.
-    private static List<Node> Scope(List<Node> shared, out Node? scopeNode)
-    {
-        if (PopupManager.Instance is { activePopups.Count: > 0 } popups)
-        {
-            scopeNode = popups.activePopups[^1].Node;
-            return [scopeNode];
-        }
+    // The node that names the scope: the newest popup, else the current screen. Asked every frame, so it makes nothing.
+    private static Node? ScopeNode() =>
+        PopupManager.Instance is { activePopups.Count: > 0 } popups ? popups.activePopups[^1].Node : ScreenManager.Instance?.currentScreen?.Node;
 
-        if (ScreenManager.Instance?.currentScreen is { } screen)
-        {
-            scopeNode = screen.Node;
-            return [screen.Node, .. screen.exclusiveNode, .. shared];
-        }
-
-        scopeNode = null;
-        return [];
-    }
+    // Where the controls are looked for: the popup alone, or the screen with its exclusive and the shared nodes.
+    private static List<Node> Roots(Node? scopeNode, List<Node> shared) =>
+        scopeNode is null ? []
+        : scopeNode.GetComponent<Screen>() is { } screen ? [screen.Node, .. screen.exclusiveNode, .. shared]
+        : [scopeNode];
 }
